@@ -1,0 +1,15 @@
+using Quillet.Bench;
+
+// Each suite prints its figures as "name: value unit" and its ratios as "ratio name: value".
+var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["core"] = CoreSuite.Run,
+};
+
+if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))
+{
+    Console.Error.WriteLine($"Usage: Quillet.Bench <{string.Join('|', suites.Keys)}> [options]");
+    return 2;
+}
+suite(args[1..]);
+return 0;

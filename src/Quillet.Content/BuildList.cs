@@ -1,0 +1,15 @@
+using Quillet.Content.Scenes;
+using Quillet.Platform.Engine;
+
+namespace Quillet.Content;
+
+/// <summary>Every scene of the game, numbered as the game expects, and the developer scenes by name.</summary>
+public static class BuildList
+{
+    /// <summary>Developer scenes are numbered from here so they never clash with the game's own.</summary>
+    public const int FirstDeveloperScene = 100;
+
+    /// <summary>Makes the build list.</summary>
+    public static SceneList Create() => new SceneList()
+        .Add(0, "Menu", MenuPlaceholderScene.Build);
+}

@@ -1,0 +1,79 @@
+using Quillet.Content;
+using Quillet.Platform.Engine;
+using Quillet.Platform.Files;
+using Quillet.Platform.Input;
+using Quillet.Platform.Log;
+using Quillet.Platform.Prefs;
+
+namespace Quillet.Desktop;
+
+/// <summary>What a run needs whether or not it has a window: folders, log, input script, the runtime
+/// and the first scene.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly LogFile? _logFile;
+    private readonly LogFile? _extraLog;
+
+    /// <summary>Sets everything up and loads the first scene.</summary>
+    /// <exception cref="ArgumentException">An input script that does not read, or an unknown scene.</exception>
+    public GameSession(RunnerOptions options)
+    {
+        if (options.DataDir is { } dir)
+        {
+            Directory.CreateDirectory(dir);
+            Paths.UseSingleFolder(dir);
+        }
+        Prefs.Reopen();
+        _logFile = TryOpenLog(Paths.LogFile);
+        if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
+
+        Runtime = new Runtime(BuildList.Create());
+        if (options.InputScript is { } script)
+        {
+            try
+            {
+                Input.Backend = ScriptedInput.Parse(File.ReadAllText(script));
+            }
+            catch (Exception e) when (e is FormatException or IOException)
+            {
+                throw new ArgumentException(e.Message, e);
+            }
+        }
+        var scenes = BuildList.Create();
+        var known = int.TryParse(options.Scene, out var number)
+            ? scenes.Scenes.Any(s => s.Number == number)
+            : scenes.Scenes.Any(s => string.Equals(s.Name, options.Scene, StringComparison.OrdinalIgnoreCase));
+        if (!known)
+        {
+            var list = string.Join(", ", scenes.Scenes.Select(s => $"{s.Number} {s.Name}"));
+            throw new ArgumentException($"There is no scene '{options.Scene}'. Scenes: {list}.");
+        }
+        if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
+        else Runtime.LoadScene(options.Scene);
+    }
+
+    /// <summary>The runtime of this run.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>Ends the run: unloads the scenes and saves the preferences.</summary>
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Prefs.SaveIfChanged();
+        _extraLog?.Dispose();
+        _logFile?.Dispose();
+    }
+
+    private static LogFile? TryOpenLog(string path)
+    {
+        try
+        {
+            return new LogFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The log file {path} could not be opened: {e.Message}");
+            return null;
+        }
+    }
+}

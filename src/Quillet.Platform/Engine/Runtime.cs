@@ -1,0 +1,150 @@
+namespace Quillet.Platform.Engine;
+
+/// <summary>The frame loop: the one place that calls behaviours, steps physics and wakes tasks.</summary>
+/// <remarks>
+/// One frame: input → pending Start → physics steps (FixedUpdate, simulation, contacts, poses) →
+/// Update → tasks waiting for the next frame or for time → animation and particles → LateUpdate →
+/// drawing → end-of-frame tasks → deferred destroys and scene loads. One runtime is current at a time.
+/// </remarks>
+public sealed class Runtime : IDisposable
+{
+    private double _physicsAccumulator;
+
+    /// <summary>Makes the runtime and makes it current; no scene is loaded yet.</summary>
+    public Runtime(SceneList scenes, RuntimeOptions? options = null)
+    {
+        Current?.Dispose();
+        Options = options ?? new RuntimeOptions();
+        Time.Reset();
+        Input.Input.Reset();
+        Lifecycle = new Lifecycle(this);
+        Tasks = new TaskScheduler(this);
+        Tags = new TagIndex();
+        Destroyer = new Destroyer();
+        Scenes = new SceneManager(this, scenes);
+        Current = this;
+    }
+
+    /// <summary>The runtime running now, or none.</summary>
+    public static Runtime? Current { get; private set; }
+
+    /// <summary>How faults in game code are treated.</summary>
+    public RuntimeOptions Options { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal TaskScheduler Tasks { get; }
+    internal TagIndex Tags { get; }
+    internal Destroyer Destroyer { get; }
+    internal SceneManager Scenes { get; }
+
+    /// <summary>The active scene.</summary>
+    public Scene ActiveScene => Scenes.Active;
+
+    /// <summary>The scene that holds the objects which survive scene loads.</summary>
+    public Scene PersistentScene => Scenes.Persistent;
+
+    /// <summary>The loaded scenes: the active one and the one of surviving objects.</summary>
+    public IEnumerable<Scene> LoadedScenes => Scenes.Loaded;
+
+    /// <summary>Set by <see cref="Engine.Scenes.Quit"/>; the host ends its loop.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>The drawing stage, after LateUpdate; the desktop layer draws here.</summary>
+    public event Action? Drawing;
+
+    /// <summary>Raised when the active scene has been unloaded, before the next is built.</summary>
+    public event Action? SceneChanging;
+
+    /// <summary>Loads a scene at once (at start-up, or in tests).</summary>
+    public void LoadScene(int number) => Scenes.LoadNow(number);
+
+    /// <summary>Loads a scene by name at once.</summary>
+    public void LoadScene(string name) => Scenes.LoadNow(name);
+
+    /// <summary>Builds objects into the active scene with Awake held back until the build is done, as a scene load does.</summary>
+    public void Build(Action build)
+    {
+        Lifecycle.BeginDeferred();
+        try { build(); }
+        finally { Lifecycle.EndDeferred(); }
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Time.FrameCount++;
+        var unscaled = Math.Min(Math.Max(realDeltaSeconds, 0f), Time.MaximumDeltaTime);
+        Time.UnscaledDeltaTime = unscaled;
+        Time.FrameDeltaTime = unscaled * Time.TimeScale;
+        Time.RealNowValue += Math.Max(realDeltaSeconds, 0f);
+        Time.GameNow += Time.FrameDeltaTime;
+
+        Input.Input.BeginFrame();
+        Tasks.BeginFrame(Time.FrameCount);
+        Lifecycle.RunPendingStarts();
+        RunPhysicsSteps();
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Updates.Walk(this, EngineCall.Update);
+        Tasks.RunFrameWaits();
+        foreach (var system in AllSystems()) system.FrameStep(Time.FrameDeltaTime);
+        Lifecycle.LateUpdates.Walk(this, EngineCall.LateUpdate);
+        Drawing?.Invoke();
+        Tasks.RunEndOfFrame();
+        Destroyer.RunEndOfFrame();
+        Scenes.LoadRequested();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        _physicsAccumulator += Time.FrameDeltaTime;
+        Time.FixedNow = Math.Max(Time.FixedNow, Time.GameNow - _physicsAccumulator);
+        while (_physicsAccumulator >= step - 1e-9)
+        {
+            _physicsAccumulator -= step;
+            Time.FixedNow += step;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunPendingStarts();
+                Lifecycle.FixedUpdates.Walk(this, EngineCall.FixedUpdate);
+                foreach (var system in AllSystems()) system.PhysicsStep(step);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        Time.PhysicsInterpolation = (float)Math.Clamp(_physicsAccumulator / step, 0, 1);
+    }
+
+    private List<SceneSystem> AllSystems()
+    {
+        var all = new List<SceneSystem>(Scenes.Active.Systems.Count + Scenes.Persistent.Systems.Count);
+        all.AddRange(Scenes.Active.Systems);
+        all.AddRange(Scenes.Persistent.Systems);
+        if (all.Count > 1) all.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        return all;
+    }
+
+    internal void SceneUnloaded()
+    {
+        Prefs.Prefs.SaveIfChanged();
+        SceneChanging?.Invoke();
+    }
+
+    internal void Report(Exception e, object context)
+    {
+        var name = context is EngineObject o ? $"{o.Name} ({o.GetType().Name})" : context.ToString();
+        Log.Log.Write($"Exception in {name}: {e}");
+    }
+
+    /// <summary>Unloads every scene and stops being current.</summary>
+    public void Dispose()
+    {
+        if (!ReferenceEquals(Current, this)) return;
+        Scenes.UnloadAll();
+        Prefs.Prefs.SaveIfChanged();
+        Current = null;
+    }
+}

@@ -1,0 +1,72 @@
+namespace Quillet.Platform.Engine;
+
+/// <summary>A loaded scene: its root objects and its systems.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneSystem> _systems = [];
+
+    internal Scene(int number, string name)
+    {
+        Number = number;
+        Name = name;
+    }
+
+    /// <summary>The scene's number in the build list (-1 for the scene of objects that survive loads).</summary>
+    public int Number { get; }
+
+    /// <summary>The scene's name.</summary>
+    public string Name { get; }
+
+    /// <summary>The objects without a parent.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal IReadOnlyList<SceneSystem> Systems => _systems;
+
+    /// <summary>The scene's system of type <typeparamref name="T"/>, made on first use.</summary>
+    public T GetSystem<T>() where T : SceneSystem, new()
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T found) return found;
+        }
+        var system = new T { Scene = this };
+        var index = _systems.FindIndex(s => s.Order > system.Order);
+        _systems.Insert(index < 0 ? _systems.Count : index, system);
+        return system;
+    }
+
+    /// <summary>The scene's system of type <typeparamref name="T"/> if one has been made.</summary>
+    public T? FindSystem<T>() where T : SceneSystem
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every object of the scene, parents before children.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            foreach (var t in root.Transform.SelfAndBelow())
+                yield return t.SceneObject;
+        }
+    }
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray()) root.DestroyNow();
+        foreach (var s in _systems) s.Unload();
+        _systems.Clear();
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => $"{Number} {Name}";
+}
