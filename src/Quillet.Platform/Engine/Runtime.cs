@@ -89,6 +89,7 @@ public sealed class Runtime : IDisposable
         foreach (var system in AllSystems()) system.FrameStep(Time.FrameDeltaTime);
         Lifecycle.LateUpdates.Walk(this, EngineCall.LateUpdate);
         Drawing?.Invoke();
+        Destroyer.CloseFrame();
         Tasks.RunEndOfFrame();
         Destroyer.RunEndOfFrame();
         Scenes.LoadRequested();
