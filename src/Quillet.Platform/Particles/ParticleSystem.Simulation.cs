@@ -6,6 +6,8 @@ namespace Quillet.Platform.Particles;
 
 public sealed partial class ParticleSystem
 {
+    private const float TimeSlack = 1e-4f;
+
     /// <summary>One simulation step: age, move and collide the live particles, emit, then report hits.</summary>
     /// <returns>False once the system is idle (not playing, no particles) and can leave the world.</returns>
     internal bool Step(float deltaTime)
@@ -30,7 +32,7 @@ public sealed partial class ParticleSystem
         {
             var p = _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
+            if (p.Age >= p.Lifetime - TimeSlack) continue;
             p.Velocity += gravityStep;
             var move = p.Velocity * dt;
             var distance = move.Length();
@@ -78,20 +80,22 @@ public sealed partial class ParticleSystem
         var to = from + dt;
         var includeFrom = _cycleFresh;
         _cycleFresh = false;
-        _emitCarry += _emissionRate * dt;
-        var rateCount = (int)_emitCarry;
+        var ends = !Looping && to >= _duration - TimeSlack;
+        _emitCarry += _emissionRate * (ends ? Math.Max(_duration - from, 0f) : dt);
+        // The slack keeps float steps such as 0.02 from losing a particle now and then.
+        var rateCount = (int)(_emitCarry + TimeSlack);
         _emitCarry -= rateCount;
         var count = rateCount + BurstsBetween(from, Math.Min(to, _duration), includeFrom);
 
+        if (ends)
+        {
+            _cycleTime = _duration;
+            _emitting = false;
+            EmitNow(count);
+            return;
+        }
         while (to >= _duration)
         {
-            if (!Looping)
-            {
-                _cycleTime = _duration;
-                _emitting = false;
-                EmitNow(count);
-                return;
-            }
             to -= _duration;
             // A new cycle: its bursts from time 0 up to where this step ends.
             count += BurstsBetween(0f, to, includeFrom: true);
