@@ -59,6 +59,7 @@ public sealed partial class ParticleSystem
         if (into < 0f) p.Velocity -= (1f + _bounce) * into * hit.Normal;
         p.Position = hit.Point + hit.Normal * SurfaceOffset;
         p.Age += _lifetimeLoss * p.Lifetime;
+        if (p.Velocity.Length() < MinKillSpeed) p.Age = p.Lifetime;
     }
 
     private void Dress(ref Particle p)

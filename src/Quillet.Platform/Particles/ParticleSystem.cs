@@ -155,6 +155,11 @@ public sealed partial class ParticleSystem : Component
         set => _lifetimeLoss = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>A particle slower than this after a strike dies there, so particles that come to rest on a
+    /// surface do not report a collision every step.</summary>
+    /// <value>0: particles at rest live on.</value>
+    public float MinKillSpeed { get; set; }
+
     /// <summary>The texture the renderer draws each particle with, or none for plain squares.</summary>
     public Texture2D? Texture { get; set; }
 

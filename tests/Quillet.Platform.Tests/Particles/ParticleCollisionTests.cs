@@ -78,11 +78,12 @@ public sealed class ParticleCollisionTests
     }
 
     [Theory]
-    [InlineData(1f, 0f, 10f, true)]
-    [InlineData(0.5f, 0f, 5f, true)]
-    [InlineData(0f, 0f, 0f, true)]
-    [InlineData(1f, 1f, 0f, false)]
-    public void A_strike_bounces_and_costs_lifetime(float bounce, float lifetimeLoss, float upwardSpeedAfter, bool survives)
+    [InlineData(1f, 0f, 0f, 10f, true)]
+    [InlineData(0.5f, 0f, 0f, 5f, true)]
+    [InlineData(0f, 0f, 0f, 0f, true)]
+    [InlineData(1f, 1f, 0f, 0f, false)]
+    [InlineData(0.5f, 0f, 6f, 0f, false)] // slower than the kill speed after the strike
+    public void A_strike_bounces_and_costs_lifetime(float bounce, float lifetimeLoss, float minKillSpeed, float upwardSpeedAfter, bool survives)
     {
         using var world = new ParticleFixture(Vector3.UnitY);
         var system = world.Emitter(new Vector3(0, 1, 0), -Vector3.UnitY, p =>
@@ -91,6 +92,7 @@ public sealed class ParticleCollisionTests
             p.StartSpeed = 10f;
             p.Bounce = bounce;
             p.LifetimeLoss = lifetimeLoss;
+            p.MinKillSpeed = minKillSpeed;
             p.Bursts.Add(new ParticleBurst(0f, 1));
         });
 
