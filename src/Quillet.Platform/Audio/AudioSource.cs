@@ -203,7 +203,8 @@ public sealed class AudioSource : Behaviour
 
     private void StartSounding()
     {
-        SceneObject.Scene!.GetSystem<AudioSystem>();
+        // One system in the scene of surviving objects serves every scene and outlives scene loads.
+        Runtime.Current?.PersistentScene.GetSystem<AudioSystem>();
         RefreshMix(AudioMixer.Shared.Listener);
     }
 

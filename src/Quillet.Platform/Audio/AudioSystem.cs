@@ -2,7 +2,7 @@ using Quillet.Platform.Engine;
 
 namespace Quillet.Platform.Audio;
 
-/// <summary>Gives the mixer its once-a-frame turn on the main thread, in each scene where sound plays.</summary>
+/// <summary>Gives the mixer its once-a-frame turn on the main thread; it lives in the scene of surviving objects.</summary>
 internal sealed class AudioSystem : SceneSystem
 {
     protected internal override int Order => 100;

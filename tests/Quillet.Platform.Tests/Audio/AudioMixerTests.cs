@@ -251,6 +251,27 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void A_scene_load_silences_the_old_scene_but_not_surviving_objects()
+    {
+        using var runtime = new Runtime(new SceneList().Add(0, "First", _ => { }).Add(1, "Second", _ => { }),
+            new RuntimeOptions { ThrowBehaviourExceptions = true });
+        runtime.LoadScene(0);
+        var clip = AudioFixture.Constant(0.5f, AudioMixer.DefaultSampleRate, AudioMixer.DefaultSampleRate);
+        var local = new SceneObject("Local").Add<AudioSource>(s => s.Clip = clip);
+        var surviving = new SceneObject("Music").Add<AudioSource>(s => s.Clip = clip);
+        EngineObject.DontDestroyOnLoad(surviving.SceneObject);
+        local.Play();
+        surviving.Play();
+
+        runtime.LoadScene(1);
+        for (var i = 0; i < 10; i++) runtime.Frame(0.02f);
+
+        Assert.Equal(1, AudioMixer.Shared.SoundingSources);
+        Assert.True(surviving.IsPlaying);
+        Assert.Equal(0.2f, surviving.Time, 3);
+    }
+
+    [Fact]
     public void Only_one_output_pulls_the_mix_at_a_time()
     {
         using var audio = new AudioFixture();
