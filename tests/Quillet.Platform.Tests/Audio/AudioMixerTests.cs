@@ -259,9 +259,9 @@ public sealed class AudioMixerTests
         var clip = AudioFixture.Constant(0.5f, AudioMixer.DefaultSampleRate, AudioMixer.DefaultSampleRate);
         var local = new SceneObject("Local").Add<AudioSource>(s => s.Clip = clip);
         var surviving = new SceneObject("Music").Add<AudioSource>(s => s.Clip = clip);
-        EngineObject.DontDestroyOnLoad(surviving.SceneObject);
         local.Play();
         surviving.Play();
+        EngineObject.DontDestroyOnLoad(surviving.SceneObject); // after it started, in the first scene
 
         runtime.LoadScene(1);
         for (var i = 0; i < 10; i++) runtime.Frame(0.02f);
