@@ -54,7 +54,8 @@ public sealed partial class ParticleSystem
     private void Strike(ref Particle p, in ParticleRayHit hit)
     {
         _events.Add(new ParticleCollisionEvent(hit.Point, hit.Normal, p.Velocity, hit.SceneObject));
-        if (hit.SceneObject is { } other && !_hitObjects.Exists(o => ReferenceEquals(o, other))) _hitObjects.Add(other);
+        var other = hit.SceneObject;
+        if (other != null && !_hitObjects.Contains(other)) _hitObjects.Add(other);
         var into = Vector3.Dot(p.Velocity, hit.Normal);
         if (into < 0f) p.Velocity -= (1f + _bounce) * into * hit.Normal;
         p.Position = hit.Point + hit.Normal * SurfaceOffset;
