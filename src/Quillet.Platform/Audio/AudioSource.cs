@@ -121,7 +121,8 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>The main clip's play position in seconds; setting it jumps there (clamped to the clip).</summary>
-    /// <remarks><see cref="Play"/> starts from 0 again. 0 while no clip is set.</remarks>
+    /// <remarks>0 while the main clip is not playing, and setting it then does nothing: <see cref="Play"/>
+    /// always starts from 0, so jump after playing.</remarks>
     public float Time
     {
         get
