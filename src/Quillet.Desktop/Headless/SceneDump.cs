@@ -71,7 +71,7 @@ public static class SceneDump
             WriteValue(json, field.Name, () => field.GetValue(c));
         foreach (var property in c.GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public))
         {
-            if (property.GetIndexParameters().Length > 0 || !property.CanRead) continue;
+            if (property.GetIndexParameters().Length > 0 || !property.CanRead || property.PropertyType.IsByRefLike) continue;
             if (property.Name is nameof(Component.Name) or nameof(Component.Tag)) continue;
             WriteValue(json, property.Name, () => property.GetValue(c));
         }
