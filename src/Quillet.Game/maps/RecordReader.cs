@@ -32,7 +32,12 @@ internal sealed class RecordReader
     public float Real()
     {
         var line = Line();
-        if (MapValues.TryReadReal(line, out var value) || line is null) return value;
+        if (MapValues.TryReadReal(line, out var value) || line is null)
+        {
+            if (line is not null && line.Contains(','))
+                Note(LineNumber, $"\"{line}\" reads as {MapValues.FormatReal(value)}: \",\" only separates digit groups, \".\" is the decimal point");
+            return value;
+        }
         Note(LineNumber, MapValues.IsNonFiniteReal(line)
             ? $"\"{line}\" is no finite 32-bit real; it reads as 0"
             : $"\"{line}\" is no real number; it reads as 0");
