@@ -87,7 +87,7 @@ public static class MapChecker
 
     private static MapRecord? ReadRecord(string file, string shown, IReadOnlyList<string> keywords, bool isSettings, List<MapProblem> problems)
     {
-        using var reader = MapTextFile.OpenRead(file);
+        using var reader = new RecordLines(file);
         var record = MapRecordFile.Read(reader, keywords, Path.GetFileName(file), shown, problems, out var firstLine);
         if (record is not null || isSettings) return record;
         if (firstLine is null)

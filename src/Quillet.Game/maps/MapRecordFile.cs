@@ -16,15 +16,15 @@ public static class MapRecordFile
     /// <summary>Reads a record file whose first line may name one of <paramref name="keywords"/>.</summary>
     public static MapRecord? Read(string path, IReadOnlyList<string> keywords)
     {
-        using var reader = MapTextFile.OpenRead(path);
-        return Read(reader, keywords, Path.GetFileName(path), path, problems: null, out _);
+        using var lines = new RecordLines(path);
+        return Read(lines, keywords, Path.GetFileName(path), path, problems: null, out _);
     }
 
     /// <summary>Reads a record, noting in <paramref name="problems"/> every value that does not read as written.</summary>
     /// <param name="fileName">The file's own name (the NPC's object name comes from it).</param>
     /// <param name="shownFile">How problems name the file.</param>
     /// <param name="firstLine">The file's first line, or none for an empty file.</param>
-    internal static MapRecord? Read(TextReader reader, IReadOnlyList<string> keywords, string fileName, string shownFile,
+    internal static MapRecord? Read(RecordLines reader, IReadOnlyList<string> keywords, string fileName, string shownFile,
         List<MapProblem>? problems, out string? firstLine)
     {
         firstLine = reader.ReadLine();

@@ -39,12 +39,28 @@ public static class MapValues
         return false;
     }
 
+    /// <summary>Reads a real from a line's UTF-8 bytes, by the rules of <see cref="TryReadReal(string?, out float)"/>.</summary>
+    public static bool TryReadReal(ReadOnlySpan<byte> line, out float value)
+    {
+        if (float.TryParse(line, RealStyle, Fixed, out value) && float.IsFinite(value)) return true;
+        value = 0f;
+        return false;
+    }
+
+    /// <summary>Reads an integer from a line's UTF-8 bytes, by the rules of <see cref="TryReadInteger(string?, out int)"/>.</summary>
+    public static bool TryReadInteger(ReadOnlySpan<byte> line, out int value)
+    {
+        if (int.TryParse(line, NumberStyles.Integer, Fixed, out value)) return true;
+        value = 0;
+        return false;
+    }
+
     /// <summary>True for a line that is a number, or "NaN" or "Infinity", but no finite 32-bit real.</summary>
     internal static bool IsNonFiniteReal(string line) =>
         float.TryParse(line, RealStyle, Fixed, out var value) && !float.IsFinite(value);
 
     /// <summary>Reads a real as <see cref="TryReadReal"/> does; a line that does not parse, or a missing one, reads as 0.</summary>
-    public static float ReadReal(string? line) => TryReadReal(line, out var value) ? value : 0f;
+    public static float ReadReal(string? line) => TryReadReal(line, out float value) ? value : 0f;
 
     /// <summary>Reads an integer: an optional sign and decimal digits, white space allowed around them.</summary>
     /// <returns>The result; false when the line is missing or does not parse (overflow included).</returns>
@@ -57,7 +73,7 @@ public static class MapValues
     }
 
     /// <summary>Reads an integer as <see cref="TryReadInteger"/> does; a line that does not parse, or a missing one, reads as 0.</summary>
-    public static int ReadInteger(string? line) => TryReadInteger(line, out var value) ? value : 0;
+    public static int ReadInteger(string? line) => TryReadInteger(line, out int value) ? value : 0;
 
     /// <summary>Reads a flag: true only for the exact line "True"; every other line, and a missing one, is false.</summary>
     public static bool ReadFlag(string? line) => string.Equals(line, TrueFlag, StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Quillet.Game.Maps;
 
@@ -6,7 +7,7 @@ namespace Quillet.Game.Maps;
 /// <remarks>A line missing because the file ended reads as 0, false or an absent name.</remarks>
 internal sealed class RecordReader
 {
-    private readonly TextReader _lines;
+    private readonly RecordLines _lines;
     private readonly string _file;
     private readonly List<MapProblem>? _problems;
     private readonly string _keyword;
@@ -14,7 +15,7 @@ internal sealed class RecordReader
     private bool _ended;
     private bool _notedEnd;
 
-    public RecordReader(TextReader lines, string file, string keyword, int recordLines, List<MapProblem>? problems)
+    public RecordReader(RecordLines lines, string file, string keyword, int recordLines, List<MapProblem>? problems)
     {
         _lines = lines;
         _file = file;
@@ -27,20 +28,22 @@ internal sealed class RecordReader
     /// <summary>The number of the line read last (1 is the keyword).</summary>
     public int LineNumber { get; private set; }
 
-    public string? Line() => Next(interpreted: true);
-
     public float Real()
     {
-        var line = Line();
-        if (MapValues.TryReadReal(line, out var value) || line is null)
+        if (!Next(interpreted: true, out var line)) return 0f;
+        if (MapValues.TryReadReal(line, out var value))
         {
-            if (line is not null && line.Contains(','))
-                Note(LineNumber, $"\"{line}\" reads as {MapValues.FormatReal(value)}: \",\" only separates digit groups, \".\" is the decimal point");
+            if (_problems is not null && line.Contains((byte)','))
+                Note($"\"{Text(line)}\" reads as {MapValues.FormatReal(value)}: \",\" only separates digit groups, \".\" is the decimal point");
             return value;
         }
-        Note(LineNumber, MapValues.IsNonFiniteReal(line)
-            ? $"\"{line}\" is no finite 32-bit real; it reads as 0"
-            : $"\"{line}\" is no real number; it reads as 0");
+        if (_problems is not null)
+        {
+            var text = Text(line);
+            Note(MapValues.IsNonFiniteReal(text)
+                ? $"\"{text}\" is no finite 32-bit real; it reads as 0"
+                : $"\"{text}\" is no real number; it reads as 0");
+        }
         return 0f;
     }
 
@@ -48,45 +51,48 @@ internal sealed class RecordReader
 
     public int Integer()
     {
-        var line = Line();
-        if (MapValues.TryReadInteger(line, out var value) || line is null) return value;
-        Note(LineNumber, $"\"{line}\" is no whole number; it reads as 0");
+        if (!Next(interpreted: true, out var line)) return 0;
+        if (MapValues.TryReadInteger(line, out var value)) return value;
+        if (_problems is not null) Note($"\"{Text(line)}\" is no whole number; it reads as 0");
         return 0;
     }
 
     public bool Flag()
     {
-        var line = Line();
-        if (line is null or MapValues.TrueFlag or MapValues.FalseFlag) return MapValues.ReadFlag(line);
-        Note(LineNumber, $"\"{line}\" is no flag (only \"True\" is true); it reads as false");
+        if (!Next(interpreted: true, out var line)) return false;
+        if (line.SequenceEqual("True"u8)) return true;
+        if (_problems is not null && !line.SequenceEqual("False"u8))
+            Note($"\"{Text(line)}\" is no flag (only \"True\" is true); it reads as false");
         return false;
     }
 
-    public string? Name() => Line();
+    public string? Name() => Next(interpreted: true, out var line) ? Text(line) : null;
 
     /// <summary>Reads a line that means nothing; a record missing only such lines is not cut short.</summary>
-    public void Skip() => Next(interpreted: false);
+    public void Skip() => Next(interpreted: false, out _);
 
-    private string? Next(bool interpreted)
+    private bool Next(bool interpreted, out ReadOnlySpan<byte> line)
     {
         if (!_ended)
         {
-            var line = _lines.ReadLine();
-            if (line is not null)
+            if (_lines.TryRead(out line))
             {
                 LineNumber++;
-                return line;
+                return true;
             }
             _ended = true;
         }
-        if (interpreted && !_notedEnd)
+        line = default;
+        if (interpreted && !_notedEnd && _problems is not null)
         {
             _notedEnd = true;
             var missing = LineNumber + 1 == _recordLines ? $"line {_recordLines}" : $"lines {LineNumber + 1} to {_recordLines}";
-            Note(LineNumber, $"the \"{_keyword}\" record ends after line {LineNumber} of {_recordLines}; {missing} read as 0, false or no name");
+            Note($"the \"{_keyword}\" record ends after line {LineNumber} of {_recordLines}; {missing} read as 0, false or no name");
         }
-        return null;
+        return false;
     }
 
-    private void Note(int line, string message) => _problems?.Add(new MapProblem(_file, line, message));
+    private static string Text(ReadOnlySpan<byte> line) => Encoding.UTF8.GetString(line);
+
+    private void Note(string message) => _problems?.Add(new MapProblem(_file, LineNumber, message));
 }

@@ -112,6 +112,26 @@ public sealed class MapRecordFileTests : IDisposable
         Assert.True(cube.Visible && cube.Solid && cube.Physical);
     }
 
+    [Theory]
+    [InlineData("\r\n", 4058)]
+    [InlineData("\r\n", 4059)]
+    [InlineData("\r\n", 4060)]
+    [InlineData("\r", 4069)]
+    [InlineData("\n", 9000)]
+    public void Lines_read_the_same_where_they_cross_the_read_buffer(string lineEnd, int surfaceLength)
+    {
+        // The surface name's line end falls around the 4096th byte, or the name outgrows the buffer.
+        var lines = (string[])CubeLines.Clone();
+        lines[10] = new string('s', surfaceLength);
+        var path = _temp.Write("long.txt", string.Join(lineEnd, lines) + lineEnd);
+
+        var cube = Assert.IsType<CubeRecord>(MapRecordFile.ReadAsset(path));
+
+        Assert.Equal(lines[10], cube.SurfaceName);
+        Assert.Equal(new Vector2(7, 8), cube.Tiling);
+        Assert.True(cube.Physical);
+    }
+
     [Fact]
     public void Nothing_after_the_records_last_line_is_read()
     {

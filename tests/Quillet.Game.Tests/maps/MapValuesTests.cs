@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Quillet.Game.Maps;
 
 namespace Quillet.Game.Tests.Maps;
@@ -27,8 +28,13 @@ public sealed class MapValuesTests
     [InlineData("Infinity", 0f)]
     [InlineData("1e39", 0f)]
     [InlineData(null, 0f)]
-    public void Reals_read_in_the_fixed_english_form(string? line, float expected) =>
+    public void Reals_read_in_the_fixed_english_form(string? line, float expected)
+    {
         Assert.Equal(expected, MapValues.ReadReal(line));
+        // Record files parse straight from their bytes; both forms must agree.
+        MapValues.TryReadReal(Encoding.UTF8.GetBytes(line ?? ""), out float fromBytes);
+        Assert.Equal(expected, fromBytes);
+    }
 
     [Theory]
     [InlineData("42", 42)]
@@ -39,8 +45,12 @@ public sealed class MapValuesTests
     [InlineData("99999999999", 0)]
     [InlineData("", 0)]
     [InlineData(null, 0)]
-    public void Integers_read_only_as_sign_and_digits(string? line, int expected) =>
+    public void Integers_read_only_as_sign_and_digits(string? line, int expected)
+    {
         Assert.Equal(expected, MapValues.ReadInteger(line));
+        MapValues.TryReadInteger(Encoding.UTF8.GetBytes(line ?? ""), out int fromBytes);
+        Assert.Equal(expected, fromBytes);
+    }
 
     [Theory]
     [InlineData("True", true)]
