@@ -88,6 +88,11 @@ public sealed class MapWriter
     /// <param name="refusal">Why nothing was written.</param>
     public bool TryAppendBlock(string? blockName, CubeRecord cube, [NotNullWhen(false)] out string? refusal)
     {
+        if (cube.SurfaceName is { } surface && RecordWriter.HoldsLineEnd(surface))
+        {
+            refusal = $"The block \"{blockName}\" has a surface name that holds a line end.";
+            return false;
+        }
         if (!TryOpenBlockFile(blockName, out var file, out refusal)) return false;
         using (file)
             return TryIo(() => file.Record(cube), $"The block \"{blockName}\" could not be saved", out refusal);

@@ -75,6 +75,7 @@ internal sealed class RecordLines : IDisposable
     public void Dispose()
     {
         _file.Dispose();
+        if (_buffer.Length == 0) return;
         ArrayPool<byte>.Shared.Return(_buffer);
         _buffer = [];
     }

@@ -21,7 +21,7 @@ public sealed class RecordWriter : IDisposable
     /// <exception cref="ArgumentException">The text holds a line end, which would split it into two values.</exception>
     public void Line(string text)
     {
-        if (text.AsSpan().IndexOfAny('\n', '\r') >= 0)
+        if (HoldsLineEnd(text))
             throw new ArgumentException("A value line cannot hold a line end.", nameof(text));
         _writer.Write(text);
         _writer.Write('\n');
@@ -47,8 +47,11 @@ public sealed class RecordWriter : IDisposable
     /// <summary>Writes a whole record, every line of its table.</summary>
     /// <remarks>A "Cube" record's lines 17 and 20, which mean nothing, are written empty; an absent surface
     /// name is written as an empty line.</remarks>
+    /// <exception cref="ArgumentException">A cube's surface name holds a line end; nothing is written.</exception>
     public void Record(MapRecord record)
     {
+        if (record is CubeRecord { SurfaceName: { } surface } && HoldsLineEnd(surface))
+            throw new ArgumentException("A surface name cannot hold a line end.", nameof(record));
         Line(record.Keyword);
         switch (record)
         {
@@ -84,6 +87,9 @@ public sealed class RecordWriter : IDisposable
                 break;
         }
     }
+
+    /// <summary>True for text that would end its line early and shift every value behind it.</summary>
+    public static bool HoldsLineEnd(string text) => text.AsSpan().IndexOfAny('\n', '\r') >= 0;
 
     /// <summary>Pushes what was written so far to the file.</summary>
     public void Flush() => _writer.Flush();

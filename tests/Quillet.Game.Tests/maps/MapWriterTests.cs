@@ -118,6 +118,15 @@ public sealed class MapWriterTests : IDisposable
         Assert.False(File.Exists(writer.Folder.SpawnFile));
     }
 
+    [Fact]
+    public void A_surface_name_holding_a_line_end_is_refused_before_anything_is_written()
+    {
+        var writer = Create("Arena");
+        Assert.False(writer.TryAppendBlock("Wall", Cube(1, "Brick\nTrue"), out var refusal));
+        Assert.Contains("line end", refusal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(writer.Folder.AssetsFolder));
+    }
+
     [Theory]
     [InlineData("Arena", false, true)]
     [InlineData("Café 2", false, true)]
