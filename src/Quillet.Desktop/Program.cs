@@ -1,9 +1,11 @@
 using Quillet.Desktop;
+using Quillet.Desktop.Cli;
 using Quillet.Desktop.Headless;
 using Quillet.Desktop.Window;
 
 try
 {
+    if (args.Length > 0 && args[0] == "map") return MapCommand.Run(args[1..]);
     var options = RunnerOptions.Parse(args);
     if (options.Help)
     {
