@@ -1,3 +1,4 @@
+using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
 
 namespace Quillet.Game.Interaction;
@@ -12,9 +13,16 @@ public sealed class InteractiveObject : Behaviour
     /// <summary>Remove the object after one use.</summary>
     public bool DestroyOnUse;
 
+    /// <summary>Played once on use, over whatever the source already plays.</summary>
+    public AudioClip? InteractAudio;
+
+    /// <summary>The source that plays <see cref="InteractAudio"/>.</summary>
+    public AudioSource? AS;
+
     /// <summary>Uses the object.</summary>
     public void InvokeEvent()
     {
+        if (InteractAudio is not null && AS != null) AS.PlayOneShot(InteractAudio);
         OnInteract.Invoke();
         if (DestroyOnUse) Destroy(SceneObject);
     }
