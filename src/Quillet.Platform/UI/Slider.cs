@@ -73,7 +73,7 @@ public sealed class Slider : Selectable
     }
 
     /// <summary>The handle's travel: the track less half a handle at each end, so the ends are reachable.</summary>
-    internal static UiRect Track(UiRect rect)
+    public static UiRect Track(UiRect rect)
     {
         var inset = MathF.Min(rect.Height / 2, rect.Width / 2);
         return new UiRect(rect.X + inset, rect.Y, MathF.Max(0, rect.Width - 2 * inset), rect.Height);

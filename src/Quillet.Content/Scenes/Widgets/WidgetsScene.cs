@@ -157,7 +157,7 @@ public static class WidgetsScene
         readout.InputLabel = Label("Held", info, 20, 72, 352, 26, "", 16, color: DimColor);
 
         var pad = At("Look Pad", column, 0, 128, 392, 250).Add<TouchPad>();
-        Caption(pad.SceneObject, "Drag here to look", 17, bold: false).Color = DimColor;
+        Caption(pad.SceneObject, "Drag here to look", 17, bold: false).Color = new Color32(255, 255, 255, 170);
         fly.Pad = pad;
 
         At("Move Stick", column, 0, 394, 212, 212).Add<TouchStick>();
