@@ -13,9 +13,3 @@ public enum ImageKind
     /// <summary>Only the fraction <see cref="Image.FillAmount"/> is drawn, from the <see cref="Image.FillOrigin"/> side.</summary>
     Filled,
 }
-
-/// <summary>The side a filled image grows from.</summary>
-public enum FillOrigin
-{
-    Left, Right, Top, Bottom,
-}

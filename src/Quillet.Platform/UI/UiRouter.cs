@@ -230,7 +230,7 @@ internal static class UiRouter
         }
         if (down) Press(p, position, hit, target);
         else if (p.Pressed is not null && delta != Vector2.Zero) DragPressed(p, position, delta);
-        if (up) Release(p, position, target);
+        if (up) Release(p, target);
         p.Held = held;
     }
 
@@ -319,9 +319,8 @@ internal static class UiRouter
         list.Drag(EventFor(p, list, position - p.PressPosition));
     }
 
-    private static void Release(Pointer p, Vector2 position, Selectable? target)
+    private static void Release(Pointer p, Selectable? target)
     {
-        _ = position;
         var t = p.Pressed;
         p.Pressed = null;
         p.ScrollCandidate = null;
