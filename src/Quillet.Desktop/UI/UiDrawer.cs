@@ -13,6 +13,7 @@ namespace Quillet.Desktop.UI;
 /// UI system the window size for the next frame's pointer routing.</remarks>
 public static partial class UiDrawer
 {
+    private static readonly Func<string, float, float> MeasureRegular = static (text, size) => Measure(text, size, bold: false);
     private static UiRect _clip;
     private static bool _clipping;
     private static readonly List<(ScrollList List, UiElement Element)> Lists = [];
@@ -26,6 +27,9 @@ public static partial class UiDrawer
         if (!ReferenceEquals(runtime, Runtime.Current) || screenWidth <= 0 || screenHeight <= 0) return;
         var screen = new Vector2(screenWidth, screenHeight);
         UiSystem.ScreenSize = screen;
+        UiSystem.MeasureText = MeasureRegular;
+        UiSystem.FieldFontSize = Theme.FontSize;
+        UiSystem.FieldPadding = Theme.Padding;
         var full = new UiRect(0, 0, screenWidth, screenHeight);
         _clip = full;
         _clipping = false;

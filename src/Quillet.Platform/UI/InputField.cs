@@ -63,6 +63,25 @@ public sealed class InputField : Selectable
 
     internal override void FocusGained() => _caret = _text.Length;
 
+    // A press puts the caret at the letter boundary nearest the pointer.
+    internal override void PointerDown(in PointerEvent e)
+    {
+        var size = UiSystem.FieldFontSize * e.Scale;
+        var inner = e.Rect.Width - 2 * UiSystem.FieldPadding * e.Scale;
+        var shift = MathF.Max(0, UiSystem.MeasureText(_text[..CaretPosition], size) - inner);
+        var x = e.Position.X - (e.Rect.X + UiSystem.FieldPadding * e.Scale) + shift;
+        var best = 0;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i <= _text.Length; i++)
+        {
+            var distance = MathF.Abs(UiSystem.MeasureText(_text[..i], size) - x);
+            if (distance >= bestDistance) continue;
+            best = i;
+            bestDistance = distance;
+        }
+        _caret = best;
+    }
+
     internal override void FocusLost() => OnEndEdit.Invoke(_text);
 
     internal override void FocusedFrame()

@@ -38,6 +38,19 @@ public sealed class UiSystem : SceneSystem
     /// in drawing order (canvases by sort order, then parents before children).</summary>
     public static IReadOnlyList<UiElement> Layout(Vector2 screen) => UiRouter.Layout(screen);
 
+    /// <summary>Measures a line of text in window pixels at a letter size in pixels; the desktop layer sets it to
+    /// the real font so a click in an input field puts the caret between the right letters.</summary>
+    /// <value>An estimate of 0.55 of the letter size per character.</value>
+    public static Func<string, float, float> MeasureText { get; set; } = static (text, size) => text.Length * size * 0.55f;
+
+    /// <summary>The letter size of input fields' text, in reference pixels; the desktop theme sets it.</summary>
+    /// <value>19.</value>
+    public static float FieldFontSize { get; set; } = 19;
+
+    /// <summary>The space between an input field's edge and its text, in reference pixels; the desktop theme sets it.</summary>
+    /// <value>12.</value>
+    public static float FieldPadding { get; set; } = 12;
+
     /// <summary>The open drop-down, drawn over everything else, or none.</summary>
     public static Dropdown? OpenDropdown => UiRouter.OpenDropdown;
 

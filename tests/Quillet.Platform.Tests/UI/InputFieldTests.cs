@@ -65,6 +65,19 @@ public sealed class InputFieldTests
     }
 
     [Fact]
+    public void A_click_in_the_text_puts_the_caret_at_the_nearest_letter_boundary()
+    {
+        using var ui = new UiFixture();
+        var (field, _, _) = MakeField(ui);
+        UiSystem.MeasureText = static (text, size) => text.Length * 10f;
+        ui.Click(200, 120);
+        Type(ui, "abcdef");
+        ui.Click(100 + 12 + 2 * 10 + 4, 120);
+        Type(ui, "X");
+        Assert.Equal("abXcdef", field.Text);
+    }
+
+    [Fact]
     public void Enter_ends_the_edit_and_later_keys_type_nothing()
     {
         using var ui = new UiFixture();

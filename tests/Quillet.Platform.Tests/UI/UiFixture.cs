@@ -64,5 +64,6 @@ internal sealed class UiFixture : IDisposable
     {
         Runtime.Dispose();
         UiSystem.ScreenSize = new Vector2(1280, 720);
+        UiSystem.MeasureText = static (text, size) => text.Length * size * 0.55f;
     }
 }
