@@ -33,7 +33,8 @@ public static class UiPreview
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Quillet widgets");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (frames <= 0) Raylib.SetTargetFPS(60);
+        var live = input is null;
+        if (live) Raylib.SetTargetFPS(60);
         try
         {
             using var runtime = new Runtime(BuildList.Create());
@@ -59,7 +60,7 @@ public static class UiPreview
             for (frame = 0; (frames <= 0 || frame < frames) && !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
             {
                 UiSystem.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                runtime.Frame(frames > 0 ? 1f / 60f : Raylib.GetFrameTime());
+                runtime.Frame(live ? Raylib.GetFrameTime() : 1f / 60f);
             }
         }
         finally

@@ -6,7 +6,7 @@ using Quillet.Platform.UI;
 namespace Quillet.Content.Scenes.Widgets;
 
 /// <summary>Flies its object with the move axes, Space and left Control, and turns it with the look axes
-/// while the look pad is held or the cursor is locked.</summary>
+/// while the look pad is held or the cursor is locked; it stays put while a field has the keyboard.</summary>
 public sealed class PreviewFlyCamera : Behaviour
 {
     /// <summary>Metres per second.</summary>
@@ -35,8 +35,10 @@ public sealed class PreviewFlyCamera : Behaviour
         }
         Transform.Rotation = Angles.Euler(Pitch, Yaw, 0);
         var move = Transform.Right * Input.GetAxis("Horizontal") + Transform.Forward * Input.GetAxis("Vertical");
-        if (Input.GetKey(Key.Space)) move += Vector3.UnitY;
-        if (Input.GetKey(Key.LeftControl)) move -= Vector3.UnitY;
+        // Letters typed into a field are not flying orders.
+        if (UiSystem.IsTyping) move = Vector3.Zero;
+        else if (Input.GetKey(Key.Space)) move += Vector3.UnitY;
+        else if (Input.GetKey(Key.LeftControl)) move -= Vector3.UnitY;
         Transform.Position += move * Speed * Time.DeltaTime;
     }
 }
