@@ -36,9 +36,9 @@ public sealed class PreviewFlyCamera : Behaviour
         Transform.Rotation = Angles.Euler(Pitch, Yaw, 0);
         var move = Transform.Right * Input.GetAxis("Horizontal") + Transform.Forward * Input.GetAxis("Vertical");
         // Letters typed into a field are not flying orders.
-        if (UiSystem.IsTyping) move = Vector3.Zero;
-        else if (Input.GetKey(Key.Space)) move += Vector3.UnitY;
-        else if (Input.GetKey(Key.LeftControl)) move -= Vector3.UnitY;
+        if (UiSystem.IsTyping) return;
+        if (Input.GetKey(Key.Space)) move += Vector3.UnitY;
+        if (Input.GetKey(Key.LeftControl)) move -= Vector3.UnitY;
         Transform.Position += move * Speed * Time.DeltaTime;
     }
 }
