@@ -35,6 +35,15 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle in window pixels from the last layout; empty before the first.</summary>
     [NonSerialized] public UiRect ScreenRect;
 
+    /// <summary>The rectangle in window pixels for a window of <paramref name="screen"/> pixels, after laying out
+    /// the loaded canvases (layout groups and scrolling included); empty when the element is not shown.</summary>
+    public UiRect GetScreenRect(Vector2 screen)
+    {
+        ScreenRect = default;
+        UiRouter.Layout(screen);
+        return ScreenRect;
+    }
+
     /// <summary>Places the element at one anchor point with a fixed size.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {

@@ -27,8 +27,7 @@ public sealed class LayoutTests
             case "stretch": rt.Stretch(10, 20, 30, 40); break;
             default: rt.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(100, 100)); break;
         }
-        UiSystem.Layout(new Vector2(width, height));
-        var r = rt.ScreenRect;
+        var r = rt.GetScreenRect(new Vector2(width, height));
         Assert.Equal(new[] { x, y, w, h }, new[] { r.X, r.Y, r.Width, r.Height }, new ToleranceComparer(0.01f));
     }
 

@@ -41,7 +41,7 @@ public static class UiKit
     public static SceneObject Panel(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color32? color = null)
     {
         var obj = Element(name, parent, anchor, position, size);
-        obj.Add<Image>(i => { i.Kind = ImageKind.Sliced; i.Color = color ?? new Color32(22, 26, 34, 236); });
+        obj.Add<Image>(i => { i.Kind = ImageKind.Sliced; i.Color = color ?? new Color32(22, 26, 34, 248); });
         return obj;
     }
 
