@@ -44,6 +44,9 @@ public static class Input
     /// <summary>The pointer in window pixels, origin at the top left.</summary>
     public static Vector2 MousePosition => Frame.PointerPosition;
 
+    /// <summary>This frame's report of the devices alone, without on-screen controls (the UI routes the real pointer).</summary>
+    internal static InputFrame Device => Frame;
+
     /// <summary>Text typed during the last frame.</summary>
     public static string InputString => Frame.Typed;
 

@@ -1,0 +1,7 @@
+namespace Quillet.Platform.UI;
+
+/// <summary>The side a filled image grows from.</summary>
+public enum FillOrigin
+{
+    Left, Right, Top, Bottom,
+}
