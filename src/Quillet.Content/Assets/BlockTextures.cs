@@ -65,8 +65,13 @@ internal static class BlockTextures
     {
         const int planks = 4, plankH = Size / planks;
         uint s1 = Seed(ref rng), s2 = Seed(ref rng), s3 = Seed(ref rng);
-        var joints = new float[planks];
-        for (int i = 0; i < planks; i++) joints[i] = rng.Range(0.1f, 0.9f);
+        // Two joints per row; the board between the second and the first runs on across the texture's edge.
+        var joints = new (float First, float Second)[planks];
+        for (int i = 0; i < planks; i++)
+        {
+            float first = rng.Range(0.05f, 0.45f);
+            joints[i] = (first, first + rng.Range(0.3f, 0.5f));
+        }
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
         canvas.Fill((u, v) =>
@@ -75,7 +80,8 @@ internal static class BlockTextures
             int plank = y / plankH;
             float ly = (y % plankH + 0.5f) / plankH;
             // Boards are cut at one joint each; the two pieces of a row come from different trees.
-            int piece = u < joints[plank] ? 0 : 1;
+            var (first, second) = joints[plank];
+            int piece = u >= first && u < second ? 0 : 1;
             uint h = Noise.Hash(plank, piece, s1);
             float tone = (h & 0xFF) / 255f;
             var baseColour = Mix(Rgb(0.55f, 0.36f, 0.20f), Rgb(0.70f, 0.50f, 0.30f), tone);
@@ -86,7 +92,7 @@ internal static class BlockTextures
             float k = 1f + rings * 0.14f + streak * 0.30f;
             var c = Shade(Mix(baseColour, Rgb(0.36f, 0.22f, 0.12f), Smooth(0.6f, 1f, rings) * 0.5f), k);
             float gapY = MathF.Min(y % plankH + 0.5f, plankH - (y % plankH) - 0.5f);
-            float gapX = MathF.Abs(u - joints[plank]) * Size;
+            float gapX = MathF.Min(MathF.Abs(u - first), MathF.Abs(u - second)) * Size;
             float gap = MathF.Min(gapY, gapX);
             float groove = Smooth(0.6f, 2.2f, gap);
             c = Mix(Rgb(0.13f, 0.08f, 0.05f), c, groove);
@@ -96,14 +102,16 @@ internal static class BlockTextures
         var wood = Lit(canvas, height, 1.2f);
         for (int plank = 0; plank < planks; plank++)
         {
-            float jx = joints[plank] * Size;
-            foreach (float side in new[] { -6f, 6f })
+            foreach (float joint in new[] { joints[plank].First, joints[plank].Second })
             {
-                foreach (float fy in new[] { 0.22f, 0.78f })
+                foreach (float side in new[] { -6f, 6f })
                 {
-                    float cx = jx + side, cy = plank * plankH + fy * plankH;
-                    wood.Disc(cx, cy, 2.4f, Rgb(0.20f, 0.19f, 0.18f));
-                    wood.Disc(cx - 0.6f, cy - 0.6f, 1.1f, Rgb(0.55f, 0.54f, 0.52f));
+                    foreach (float fy in new[] { 0.22f, 0.78f })
+                    {
+                        float cx = joint * Size + side, cy = plank * plankH + fy * plankH;
+                        wood.Disc(cx, cy, 2.4f, Rgb(0.20f, 0.19f, 0.18f));
+                        wood.Disc(cx - 0.6f, cy - 0.6f, 1.1f, Rgb(0.55f, 0.54f, 0.52f));
+                    }
                 }
             }
         }
@@ -213,7 +221,8 @@ internal static class BlockTextures
         var canvas = new Canvas(Size, Size);
         canvas.Fill((u, v) =>
         {
-            int x = (int)(u * Size), y = (int)(v * Size);
+            // Shifted by half a cell so the texture's edge runs through the middle of squares, not along a line.
+            int x = (int)(u * Size) + cell / 2, y = (int)(v * Size) + cell / 2;
             bool light = (x / cell + y / cell) % 2 == 0;
             var c = light ? Rgb(0.78f, 0.78f, 0.77f) : Rgb(0.42f, 0.43f, 0.46f);
             c = Shade(c, 1f + Noise.Fbm(u, v, 16, 2, s1) * 0.03f);

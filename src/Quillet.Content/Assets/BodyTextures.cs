@@ -68,10 +68,10 @@ internal static class BodyTextures
             float fibres = Noise.Gradient(angle * 48f, r * 3f, 48, 0, s1) * 0.5f + Noise.Gradient(angle * 96f, r * 6f, 96, 0, s1 + 9) * 0.3f;
             float k = 0.75f + fibres * 0.35f;
             k += Smooth(0.55f, 0.45f, MathF.Abs(r - 0.5f) * 4f) * 0.15f;
-            k *= 1f - Smooth(0.75f, 0.97f, r) * 0.65f;
+            k *= 1f - Smooth(0.72f, 0.93f, r) * 0.65f;
             var c = Rgb(k, k, k);
             c = Mix(Rgb(0.02f, 0.02f, 0.02f), c, Smooth(0.30f, 0.34f, r));
-            float alpha = Math.Clamp((1f - r) * size * 0.5f + 0.5f, 0f, 1f);
+            float alpha = Math.Clamp((0.94f - r) * size * 0.5f + 0.5f, 0f, 1f);
             return WithAlpha(c, alpha);
         });
         canvas.Disc(size * 0.38f, size * 0.36f, 3.5f, Rgb(1f, 1f, 1f, 0.85f), 1.5f);

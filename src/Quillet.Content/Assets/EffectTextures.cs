@@ -80,7 +80,7 @@ internal static class EffectTextures
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
             float n = Noise.Fbm(u, v, 4, 4, s1);
-            float a = Smooth(1f, 0.2f, r + n * 0.35f) * 0.85f;
+            float a = Smooth(1f, 0.2f, r + n * 0.35f) * Smooth(0.98f, 0.8f, r) * 0.85f;
             float k = 0.6f + n * 0.2f;
             return Rgb(k, k * 0.95f, k * 0.88f, a);
         });
@@ -123,12 +123,12 @@ internal static class EffectTextures
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
             float n = Noise.Fbm(u, v, 4, 4, s1);
-            float a = Smooth(0.95f, 0.15f, r + n * 0.4f) * 0.8f;
+            float a = Smooth(0.95f, 0.15f, r + n * 0.4f) * Smooth(0.98f, 0.8f, r) * 0.8f;
             return Rgb(0.45f + n * 0.1f, 0.02f, 0.02f, a);
         });
         for (int i = 0; i < 14; i++)
         {
-            float a = rng.Range(0, MathF.Tau), d = rng.Range(8f, 28f);
+            float a = rng.Range(0, MathF.Tau), d = rng.Range(8f, 24f);
             canvas.Disc(Small / 2f + MathF.Cos(a) * d, Small / 2f + MathF.Sin(a) * d, rng.Range(0.8f, 2f), Rgb(0.38f, 0.01f, 0.01f));
         }
         return canvas;

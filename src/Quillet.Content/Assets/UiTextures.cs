@@ -55,19 +55,19 @@ internal static class UiTextures
         p.Y > 30 ? Ring(p, P(31, 32), 5.5f, 2.6f) : 99f);
 
     private static float Rifle(Vector2 p) => Union(
-        Capsule(p, P(30, 24), P(60, 24), 1.8f),
+        Capsule(p, P(30, 24), P(57, 24), 1.8f),
         Box(p, P(30, 27), P(13, 5), 0, 1),
-        Polygon(p, P(17, 23), P(4, 27), P(4, 36), P(9, 36), P(19, 31)),
+        Polygon(p, P(17, 23), P(5, 27), P(5, 36), P(10, 36), P(19, 31)),
         Box(p, P(33, 37), P(3, 8), 12, 1),
         Box(p, P(23, 36), P(2.6f, 6), -15, 1),
         Box(p, P(46, 21), P(4, 1.6f), 0, 0.5f));
 
     private static float Shotgun(Vector2 p) => Union(
-        Capsule(p, P(26, 23), P(61, 23), 2.4f),
+        Capsule(p, P(26, 23), P(57, 23), 2.4f),
         Capsule(p, P(32, 28.5f), P(56, 28.5f), 2.2f),
         Box(p, P(43, 29), P(7, 3.6f), 0, 1.5f),
         Box(p, P(24, 27), P(8, 5), 0, 1),
-        Polygon(p, P(18, 23), P(3, 29), P(3, 39), P(9, 39), P(20, 32)));
+        Polygon(p, P(18, 23), P(5, 29), P(5, 39), P(10, 39), P(20, 32)));
 
     private static float Melee(Vector2 p) => Union(
         Capsule(p, P(12, 54), P(26, 40), 2.8f),
@@ -141,7 +141,7 @@ internal static class UiTextures
         var q = p - P(32, 32);
         float angle = MathF.Atan2(q.Y, q.X) * 180f / MathF.PI;
         float arc = angle > -60 && angle < 0 ? 99f : Ring(p, P(32, 32), 18, 6);
-        return Union(arc, Polygon(p, P(40, 6), P(58, 18), P(38, 26)));
+        return Union(arc, Polygon(p, P(38, 7), P(54, 18), P(36, 26)));
     }
 
     private static float Spawn(Vector2 p) => Union(
