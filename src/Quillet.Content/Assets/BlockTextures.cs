@@ -133,10 +133,10 @@ internal static class BlockTextures
             float sign = (cx + cy) % 2 == 0 ? 1f : -1f;
             float a = (lx + sign * ly) * 0.7071f, b = (lx - sign * ly) * 0.7071f;
             float lozenge = (a * a) / (13f * 13f) + (b * b) / (4f * 4f);
-            float bump = Smooth(1f, 0.55f, lozenge);
+            float bump = MathF.Sqrt(MathF.Max(0f, 1f - lozenge));
             float brushed = Noise.FbmStretched(u, v, 4, 128, 3, s1);
             float dirt = Smooth(0.2f, 0.6f, Noise.Fbm(u, v, 4, 4, s2));
-            height[y * Size + x] = bump * 2.2f + brushed * 0.15f;
+            height[y * Size + x] = bump * 3.5f + brushed * 0.15f;
             var c = Shade(Rgb(0.52f, 0.54f, 0.57f), 1f + brushed * 0.1f + bump * 0.22f);
             return Mix(c, Rgb(0.40f, 0.36f, 0.32f), dirt * 0.3f * (1f - bump));
         });

@@ -67,7 +67,12 @@ internal static class BloodTextures
             float reach = 1f + 0.2f * Noise.Gradient((angle / MathF.Tau + 0.5f) * 9f, 0.5f, 9, 0, shapeSeed);
             float d = MathF.Sqrt(dx * dx + dy * dy) - radius * reach;
             var p = new Vector2(x, y);
-            foreach (var (a, b, r) in streaks) d = SmoothMin(d, Sdf.Capsule(p, a, b, r), 3f);
+            foreach (var (a, b, r) in streaks)
+            {
+                // Pieces too far away to reach this pixel even with the blend cannot change it.
+                if (Vector2.Distance(p, (a + b) * 0.5f) - Vector2.Distance(a, b) * 0.5f - r > d + 3f) continue;
+                d = SmoothMin(d, Sdf.Capsule(p, a, b, r), 3f);
+            }
             return MathF.Min(d, Nearest(drops, x, y));
         }, radius, (uint)rng.NextBits());
     }
