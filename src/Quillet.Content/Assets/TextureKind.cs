@@ -33,7 +33,11 @@ public enum TextureKind
     /// <summary>Block palette textures of the map editor (tileable, 256 × 256).</summary>
     Block,
 
-    /// <summary>Skies as panoramas: 512 × 256, longitude across, the zenith on the top row, the horizon halfway.</summary>
+    /// <summary>
+    /// Skies as panoramas, 512 × 256: a column's u (0..1) is the azimuth from +z turning toward +x
+    /// (u = 0.25 looks along +x), a row's v is (90° − elevation) / 180°, so the zenith is the top row and
+    /// the horizon runs across the middle. The left and right edges meet without a seam.
+    /// </summary>
     Sky,
 
     /// <summary>The crosshair (64 × 64, white with a dark rim).</summary>

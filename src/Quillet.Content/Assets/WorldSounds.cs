@@ -65,7 +65,8 @@ internal static class WorldSounds
         }
         SoftClip(s, 2f);
         Room(s, 0.3f, 2.5f);
-        return Finish(s);
+        // The rumble dies away rather than stopping.
+        return Normalize(FadeEdges(RemoveOffset(s), 0.002f, 0.8f));
     }
 
     public static float[] ToolGunGrab(AssetRandom rng)
