@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Quillet.Content.Assets.Paint;
 
 namespace Quillet.Content.Assets;
@@ -13,7 +14,7 @@ internal static class BlockTextures
         uint s1 = Seed(ref rng), s2 = Seed(ref rng), s3 = Seed(ref rng), s4 = Seed(ref rng);
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float mottle = Noise.Fbm(u, v, 4, 5, s1);
             float grain = Noise.Fbm(u, v, 48, 2, s2);
@@ -37,7 +38,7 @@ internal static class BlockTextures
         uint s1 = Seed(ref rng), s2 = Seed(ref rng), s3 = Seed(ref rng);
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
             int row = y / brickH;
@@ -74,7 +75,7 @@ internal static class BlockTextures
         }
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
             int plank = y / plankH;
@@ -124,7 +125,7 @@ internal static class BlockTextures
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
             int cx = x / cell, cy = y / cell;
@@ -147,7 +148,7 @@ internal static class BlockTextures
     {
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var canvas = new Canvas(Size, Size) { Wrap = true };
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float n = Noise.Fbm(u, v, 4, 4, s1);
             float dry = Smooth(0.2f, 0.5f, Noise.Fbm(u, v, 2, 3, s2));
@@ -177,7 +178,7 @@ internal static class BlockTextures
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
             float lx = x % tile + 0.5f, ly = y % tile + 0.5f;
@@ -199,7 +200,7 @@ internal static class BlockTextures
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
             float warp = Noise.Fbm(u, v, 3, 3, s1);
@@ -219,7 +220,7 @@ internal static class BlockTextures
         const int cell = 32;
         uint s1 = Seed(ref rng);
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             // Shifted by half a cell so the texture's edge runs through the middle of squares, not along a line.
             int x = (int)(u * Size) + cell / 2, y = (int)(v * Size) + cell / 2;
@@ -240,7 +241,7 @@ internal static class BlockTextures
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
             float d1 = Noise.Cellular(u, v, 8, s1, out uint id, out float d2);
@@ -261,7 +262,7 @@ internal static class BlockTextures
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
             float n = Noise.Fbm(u, v, 4, 6, s1);
@@ -281,7 +282,7 @@ internal static class BlockTextures
     private static Canvas Lit(Canvas canvas, float[] height, float strength)
     {
         var light = Relief(height, canvas.Width, canvas.Height, strength);
-        canvas.Apply((c, u, v) =>
+        canvas.Apply([MethodImpl(MethodImplOptions.AggressiveOptimization)] (c, u, v) =>
         {
             int i = (int)(v * canvas.Height) * canvas.Width + (int)(u * canvas.Width);
             return Shade(c, Math.Clamp(light[i], 0.4f, 1.5f));

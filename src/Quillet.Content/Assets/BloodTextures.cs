@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Quillet.Content.Assets.Paint;
 
 namespace Quillet.Content.Assets;
@@ -24,7 +25,7 @@ internal static class BloodTextures
             float a = rng.Range(0, MathF.Tau), d = radius * rng.Range(1.35f, 2.2f);
             drops.Add(new Blob(cx + MathF.Cos(a) * d, cy + MathF.Sin(a) * d, rng.Range(1.0f, 2.8f)));
         }
-        return Paint(size, (x, y) =>
+        return Paint(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             float wobble = Noise.Gradient((MathF.Atan2(dy, dx) / MathF.Tau + 0.5f) * 7f, 0.5f, 7, 0, shapeSeed);
@@ -60,7 +61,7 @@ internal static class BloodTextures
             float a = rng.Range(0, MathF.Tau), t = rng.Range(1.3f, 3.2f);
             drops.Add(new Blob(cx + MathF.Cos(a) * radius * t, cy + MathF.Sin(a) * radius * t, rng.Range(0.8f, 3.2f) / MathF.Sqrt(t)));
         }
-        return Paint(size, (x, y) =>
+        return Paint(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             float angle = MathF.Atan2(dy, dx);
@@ -100,7 +101,7 @@ internal static class BloodTextures
             float a = rng.Range(0, MathF.Tau), d = rng.Range(95f, 118f);
             drops.Add(new Blob(size / 2f + MathF.Cos(a) * d, size / 2f + MathF.Sin(a) * d, rng.Range(1.2f, 3.2f)));
         }
-        return Paint(size, (x, y) =>
+        return Paint(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             // A smooth union of the lobes: pools run together rather than overlapping as circles.
             float sum = 0;
@@ -146,7 +147,7 @@ internal static class BloodTextures
         }
         var light = Relief(height, size, size, 1.4f, wrap: false);
         var canvas = new Canvas(size, size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * size), y = (int)(v * size);
             int i = y * size + x;

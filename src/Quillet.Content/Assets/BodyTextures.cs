@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillet.Platform.Rendering;
 using static Quillet.Content.Assets.Paint;
 
@@ -14,7 +15,7 @@ internal static class BodyTextures
         uint s1 = (uint)rng.NextBits(), s2 = (uint)rng.NextBits(), s3 = (uint)rng.NextBits();
         var flush = new Vector4(tone.X * 1.06f, tone.Y * 0.90f, tone.Z * 0.90f, 1f);
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float mottle = Noise.Fbm(u, v, 4, 4, s1);
             float fine = Noise.Fbm(u, v, 64, 2, s2);
@@ -34,7 +35,7 @@ internal static class BodyTextures
     {
         uint s1 = (uint)rng.NextBits(), s2 = (uint)rng.NextBits();
         var canvas = new Canvas(Size, Size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float bend = cut switch
             {
@@ -60,7 +61,7 @@ internal static class BodyTextures
         const int size = 64;
         uint s1 = (uint)rng.NextBits();
         var canvas = new Canvas(size, size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillet.Platform.Rendering;
 
 namespace Quillet.Content.Assets;
@@ -29,6 +30,7 @@ internal sealed class Canvas
     public ref Vector4 this[int x, int y] => ref _pixels[y * Width + x];
 
     /// <summary>Sets every pixel from its texture coordinates (pixel centres, 0..1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Func<float, float, Vector4> shader)
     {
         for (int y = 0; y < Height; y++)
@@ -39,6 +41,7 @@ internal sealed class Canvas
     }
 
     /// <summary>Changes every pixel by a function of its colour and texture coordinates.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Func<Vector4, float, float, Vector4> shader)
     {
         for (int y = 0; y < Height; y++)
@@ -53,6 +56,7 @@ internal sealed class Canvas
     }
 
     /// <summary>Lays <paramref name="color"/> over the pixel with the given coverage (0..1) times its own alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(int x, int y, Vector4 color, float coverage)
     {
         if (Wrap)
@@ -78,6 +82,7 @@ internal sealed class Canvas
     }
 
     /// <summary>An anti-aliased disc centred at (cx, cy) in pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Disc(float cx, float cy, float radius, Vector4 color, float softness = 1f)
     {
         int x0 = (int)MathF.Floor(cx - radius - softness), x1 = (int)MathF.Ceiling(cx + radius + softness);
@@ -94,6 +99,7 @@ internal sealed class Canvas
     }
 
     /// <summary>An anti-aliased stroke from (x0, y0) to (x1, y1) in pixels, <paramref name="width"/> wide, round ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Line(float x0, float y0, float x1, float y1, float width, Vector4 color, float softness = 1f)
     {
         float r = width * 0.5f;
@@ -116,6 +122,7 @@ internal sealed class Canvas
     }
 
     /// <summary>Covers pixels by a signed distance in pixels (negative inside), anti-aliased over one pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shape(Func<float, float, float> signedDistance, Vector4 color)
     {
         for (int y = 0; y < Height; y++)
@@ -130,6 +137,7 @@ internal sealed class Canvas
     }
 
     /// <summary>The finished texture (values clamped to 0..1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name, FilterMode filter = FilterMode.Bilinear)
     {
         var texture = new Texture2D(Width, Height, name) { Filter = filter };

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillet.Content.Assets;
 
 /// <summary>The building blocks the sound synthesisers share: buffers, envelopes, noise, levels, loops and a small room.</summary>
@@ -84,6 +86,7 @@ internal static class Dsp
     }
 
     /// <summary>Adds a small room (parallel combs into all-passes) at the given wet level.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Room(float[] s, float wet, float decaySeconds)
     {
         int[] combs = [1557, 1617, 1491, 1422];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Quillet.Content.Assets.Paint;
 
 namespace Quillet.Content.Assets;
@@ -13,7 +14,7 @@ internal static class EffectTextures
         uint s1 = (uint)rng.NextBits();
         var canvas = new Canvas(Small, Small);
         const float c = Small / 2f;
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float x = u * Small - c, y = v * Small - c;
             float r = MathF.Sqrt(x * x + y * y);
@@ -55,7 +56,7 @@ internal static class EffectTextures
         uint s1 = (uint)rng.NextBits();
         var canvas = new Canvas(Small, Small);
         const float c = Small / 2f;
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float x = u * Small - c, y = v * Small - c;
             float r = MathF.Sqrt(x * x + y * y);
@@ -75,7 +76,7 @@ internal static class EffectTextures
     {
         uint s1 = (uint)rng.NextBits();
         var canvas = new Canvas(Small, Small);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
@@ -91,7 +92,7 @@ internal static class EffectTextures
     {
         var canvas = new Canvas(Small, Small);
         const float c = Small / 2f;
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
@@ -118,7 +119,7 @@ internal static class EffectTextures
     {
         uint s1 = (uint)rng.NextBits();
         var canvas = new Canvas(Small, Small);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
@@ -141,7 +142,7 @@ internal static class EffectTextures
         int petals = 5 + rng.Below(3);
         float turn = rng.Range(0, MathF.Tau);
         var canvas = new Canvas(size, size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;

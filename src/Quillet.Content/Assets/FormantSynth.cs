@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Quillet.Content.Assets.Dsp;
 
 namespace Quillet.Content.Assets;
@@ -12,6 +13,7 @@ internal static class FormantSynth
     private const int Formants = 5;
     private const int Block = 32;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(VoiceProfile voice, IReadOnlyList<VoiceKey> keys, ref AssetRandom rng, float tail = 0.08f)
     {
         var s = Buffer(keys[^1].Time + tail);

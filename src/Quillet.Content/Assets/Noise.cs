@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillet.Content.Assets;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Quillet.Content.Assets;
 internal static class Noise
 {
     /// <summary>Hashes a lattice point into 32 well-mixed bits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Hash(int x, int y, uint seed)
     {
         uint h = seed ^ 0x9E3779B9u;
@@ -30,6 +33,7 @@ internal static class Noise
     public static float Gradient(float x, float y, int period, uint seed) => Gradient(x, y, period, period, seed);
 
     /// <summary>Gradient noise that repeats every <paramref name="periodX"/> units across and <paramref name="periodY"/> down (0: never).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Gradient(float x, float y, int periodX, int periodY, uint seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -59,6 +63,7 @@ internal static class Noise
     /// Fractal sum of <paramref name="octaves"/> layers of gradient noise over texture coordinates u, v in 0..1,
     /// starting at <paramref name="cells"/> lattice cells per texture; tiles over the unit square.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float u, float v, int cells, int octaves, uint seed, float gain = 0.5f)
     {
         float sum = 0, amp = 1, norm = 0;
@@ -73,6 +78,7 @@ internal static class Noise
     }
 
     /// <summary>Fractal noise stretched along one axis (wood grain, brushed metal, hair): cellsX × cellsY lattice cells per texture, tiling.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float FbmStretched(float u, float v, int cellsX, int cellsY, int octaves, uint seed)
     {
         float sum = 0, amp = 1, norm = 0;
@@ -88,6 +94,7 @@ internal static class Noise
     }
 
     /// <summary>Fractal noise without wrapping, for coordinates that are continuous by themselves (sky directions).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float FbmFree(float x, float y, int octaves, uint seed, float gain = 0.5f)
     {
         float sum = 0, amp = 1, norm = 0;
@@ -106,6 +113,7 @@ internal static class Noise
     /// Distance to the nearest of one jittered point per cell (cellular noise), over u, v in 0..1 with
     /// <paramref name="cells"/> cells per side, wrapping; also gives the nearest cell's id.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Cellular(float u, float v, int cells, uint seed, out uint cellId, out float secondDistance)
     {
         float x = u * cells, y = v * cells;

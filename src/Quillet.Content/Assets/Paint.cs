@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillet.Content.Assets;
 
@@ -32,6 +33,7 @@ internal static class Paint
     /// Light falling on a height field (one value per pixel, rows from the top) from the upper left:
     /// 1 on flat ground, brighter on slopes that face the light, darker on those that turn away.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Relief(float[] height, int width, int rows, float strength, bool wrap = true)
     {
         var light = Vector3.Normalize(new Vector3(-0.6f, -0.6f, 1f));

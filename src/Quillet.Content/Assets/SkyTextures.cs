@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Quillet.Content.Assets.Paint;
 
 namespace Quillet.Content.Assets;
@@ -77,7 +78,7 @@ internal static class SkyTextures
     {
         uint s1 = (uint)rng.NextBits(), s2 = (uint)rng.NextBits();
         var canvas = new Canvas(Width, Height);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             var d = ToDirection(u, v);
             float up = MathF.Max(d.Y, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Quillet.Content.Assets.Paint;
 using static Quillet.Content.Assets.Sdf;
 
@@ -31,7 +32,7 @@ internal static class UiTextures
     public static Func<AssetRandom, Canvas> Icon(Func<Vector2, float> shape) => _ =>
     {
         var canvas = new Canvas(IconSize, IconSize);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float d = shape(new Vector2(u * IconSize, v * IconSize));
             float inside = Math.Clamp(0.5f - d, 0f, 1f);
@@ -154,7 +155,7 @@ internal static class UiTextures
         const int size = 128;
         uint seed = (uint)rng.NextBits();
         var canvas = new Canvas(size, size);
-        canvas.Fill((u, v) =>
+        canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float hills = 0.62f + Noise.Gradient(u * 3f, 0.5f, 0, seed) * 0.06f;
             if (v > hills)
