@@ -67,7 +67,12 @@ public sealed class TextureLibraryTests(TextureLibraryFixture fixture) : IClassF
     public void Each_list_a_template_draws_from_is_full(TextureKind kind, int atLeast)
     {
         Assert.True(_library.OfKind(kind).Count >= atLeast, $"{kind}: {_library.OfKind(kind).Count}");
-        Assert.True(_library.IrisColors.Count >= 4);
+    }
+
+    [Fact]
+    public void Iris_colours_are_opaque_and_distinct()
+    {
+        Assert.True(_library.IrisColors.Distinct().Count() >= 4);
         Assert.All(_library.IrisColors, c => Assert.Equal(255, c.A));
     }
 
