@@ -142,7 +142,9 @@ internal static class BloodTextures
                 float d = signedDistance(x + 0.5f, y + 0.5f);
                 distance[y * size + x] = d;
                 float inside = Math.Max(-d, 0f);
-                height[y * size + x] = MathF.Sqrt(MathF.Min(inside, 9f)) * 1.2f + Noise.Gradient(x / 14f, y / 14f, 0, seed) * 0.08f * Smooth(0f, 3f, inside);
+                // A flat film with a rounded rim: the meniscus is only a few pixels wide, whatever the size.
+                float meniscus = MathF.Min(inside, MathF.Min(9f, depthScale * 0.3f));
+                height[y * size + x] = MathF.Sqrt(meniscus) * 1.2f + Noise.Gradient(x / 14f, y / 14f, 0, seed) * 0.08f * Smooth(0f, 3f, inside);
             }
         }
         var light = Relief(height, size, size, 1.4f, wrap: false);
@@ -159,7 +161,7 @@ internal static class BloodTextures
             float rim = Smooth(3.5f, 0.5f, inside);
             var c = Mix(Wet, Thick, depth * 0.8f);
             c = Mix(c, Rgb(0.22f, 0.0f, 0.0f), rim * 0.6f);
-            c = Shade(c, 1f + Noise.Fbm(u, v, 16, 2, seed) * 0.12f);
+            c = Shade(c, 1f + Noise.Fbm(u, v, Math.Max(2, size / 16), 2, seed) * 0.1f);
             float l = light[i];
             c = Shade(c, Math.Clamp(0.85f + (l - 1f) * 0.5f, 0.6f, 1.2f));
             // Sheen: the slopes facing the light reflect it.
