@@ -15,9 +15,8 @@ internal static class UiTextures
 
     private static Vector2 P(float x, float y) => new(x, y);
 
-    public static Canvas Crosshair(AssetRandom rng)
+    public static Canvas Crosshair(AssetRandom _)
     {
-        _ = rng;
         var canvas = new Canvas(IconSize, IconSize);
         const float c = IconSize / 2f;
         (float X, float Y)[] arms = [(1, 0), (-1, 0), (0, 1), (0, -1)];
