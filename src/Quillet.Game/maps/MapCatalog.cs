@@ -2,8 +2,7 @@ namespace Quillet.Game.Maps;
 
 /// <summary>What the game itself brings for maps to name: its skies, by index, and its block palette's
 /// surface names, which the editor writes into every block it saves.</summary>
-/// <remarks>The tables here stand in until the sky materials and the palette exist as content; the content
-/// that makes them adds its names to <see cref="BuiltIn"/> at start-up.</remarks>
+/// <remarks>The names are those of the generated sky and block textures; a content test keeps the two in step.</remarks>
 public sealed class MapCatalog
 {
     /// <summary>Makes a catalog of the given skies and surface names.</summary>
@@ -15,8 +14,8 @@ public sealed class MapCatalog
 
     /// <summary>The game's own catalog.</summary>
     public static MapCatalog BuiltIn { get; } = new(
-        ["Clear day", "Sunset", "Night", "Overcast"],
-        ["Concrete", "Grass", "Dirt", "Sand", "Stone", "Brick", "Wood", "Metal", "Glass", "Tiles"]);
+        ["SkyDay", "SkyDusk", "SkyNight", "SkyOvercast"],
+        ["Concrete", "Bricks", "WoodPlanks", "MetalPlate", "Grass", "Tiles", "Sand", "Checker", "Cobblestone", "Dirt"]);
 
     /// <summary>The skies a "Properties" record chooses from, in index order.</summary>
     public List<string> Skies { get; }
