@@ -37,14 +37,15 @@ public sealed class AnimationSystem : SceneSystem
             {
                 var animator = _animators[i];
                 if (animator is null) continue;
-                var scene = animator.SceneObject.Scene;
-                if (!ReferenceEquals(scene, Scene) && scene is not null)
-                {
-                    // The object moved to another scene (one that survives scene loads, say).
-                    animator.MoveTo(scene.GetSystem<AnimationSystem>());
-                    continue;
-                }
+                if (animator.MovedInFrame == Time.FrameCount) continue;
                 animator.Evaluate(deltaTime);
+                var scene = animator.SceneObject.Scene;
+                if (!ReferenceEquals(scene, Scene) && scene is not null && !animator.IsDestroyed)
+                {
+                    // The object moved to another scene (the one that survives scene loads, say).
+                    animator.MovedInFrame = Time.FrameCount;
+                    animator.MoveTo(scene.GetSystem<AnimationSystem>());
+                }
             }
         }
         finally

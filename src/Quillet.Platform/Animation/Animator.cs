@@ -19,6 +19,7 @@ public sealed partial class Animator : Component
 
     [NonSerialized] private AnimationSystem? _system;
     [NonSerialized] internal int SystemSlot = -1;
+    [NonSerialized] internal long MovedInFrame = -1;
     [NonSerialized] private AnimatorState? _state;
     [NonSerialized] private double _time;
     [NonSerialized] private AnimatorState? _fromState;
@@ -156,8 +157,9 @@ public sealed partial class Animator : Component
             if (_holdTime) _holdTime = false;
             else Advance((double)deltaTime * _speed);
             FireEvents(state, from, _time, fromStart, serial);
-            if (!IsLive) return;
-            if (serial == _entrySerial) TryTransitions();
+            if (IsDestroyed) return;
+            // An event may have switched the animator off; the pose it fired at is still written.
+            if (IsLive && serial == _entrySerial) TryTransitions();
             WritePose();
         }
         finally
