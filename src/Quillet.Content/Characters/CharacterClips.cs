@@ -42,7 +42,7 @@ public static class CharacterClips
         .With(Neck, 15f)
         .With(Head, 20f)
         .WithBoth(LeftUpperArm, -25f, 0f, 8f)
-        .WithBoth(LeftForearm, -115f, 30f)
+        .WithBoth(LeftForearm, -115f, 20f)
         .WithBoth(LeftHand, -20f)
         .Shift(new Vector3(0f, -0.35f, 0f));
 
@@ -62,7 +62,7 @@ public static class CharacterClips
     public static AnimationClip IdleVariant()
     {
         var glance = Standing
-            .With(LeftUpperArm, -40f, 0f, -10f).With(LeftForearm, -95f, 40f).With(LeftHand, -10f)
+            .With(LeftUpperArm, -40f, 0f, -10f).With(LeftForearm, -95f).With(LeftHand, -10f)
             .With(Neck, 10f, -10f).With(Head, 20f, -25f);
         return HumanoidClipBuilder.Build("IdleVariant", 3f,
             (0f, Standing), (0.8f, glance), (2.2f, glance.Turn(Head, 3f, 3f)), (3f, Standing));
@@ -107,14 +107,14 @@ public static class CharacterClips
     public static AnimationClip Struggle()
     {
         var reach = Standing
-            .With(LeftUpperArm, -80f, 0f, -60f).With(LeftForearm, -30f)
+            .With(LeftUpperArm, -70f, 0f, -60f).With(LeftForearm, -30f)
             .With(RightUpperArm, 10f, 0f, 30f).With(RightForearm, -70f)
             .With(Spine, 0f, 0f, 5f).With(Chest, 5f, 0f, 10f).With(Head, -10f, 0f, -10f)
             .With(LeftThigh, -30f).With(LeftShin, 40f).With(LeftFoot, -10f)
             .With(RightThigh, 5f).With(RightShin, 15f).With(RightFoot, -20f)
             .Shift(new Vector3(0.03f, -0.03f, 0f));
         var up = Standing
-            .WithBoth(LeftUpperArm, -100f, 0f, -45f).WithBoth(LeftForearm, -20f)
+            .WithBoth(LeftUpperArm, -75f, 0f, -80f).WithBoth(LeftForearm, -20f)
             .With(Head, -15f).With(Chest, -5f)
             .WithBoth(LeftThigh, -15f).WithBoth(LeftShin, 25f).WithBoth(LeftFoot, -10f)
             .Shift(new Vector3(0f, -0.02f, 0.02f));
@@ -134,7 +134,7 @@ public static class CharacterClips
     {
         var flinch = Curled
             .With(Spine, 0f).With(Chest, -10f).With(Neck, -10f).With(Head, -20f)
-            .WithBoth(LeftUpperArm, -40f, 0f, -45f).WithBoth(LeftForearm, -60f)
+            .WithBoth(LeftUpperArm, -40f, 0f, -45f).WithBoth(LeftForearm, -60f, 20f)
             .WithBoth(LeftThigh, -70f, 0f, -10f).WithBoth(LeftShin, 80f);
         return HumanoidClipBuilder.Build("Hit", 0.45f, (0f, Curled), (0.08f, flinch), (0.45f, Curled));
     }

@@ -120,8 +120,16 @@ public static class HumanoidSkeleton
         var above = spec.Parent is { } parent ? RestFrames[(int)parent] : Quaternion.Identity;
         var turn = Quaternion.Inverse(above) * localRotation * above * Middles[(int)bone];
         var e = turn.ToEulerDegrees();
-        return new Vector3(Angles.DeltaAngle(0, e.X), Angles.DeltaAngle(0, e.Y), Angles.DeltaAngle(0, e.Z));
+        // Every turn has two sets of angles, (x, y, z) and (180 - x, y + 180, z + 180); the one nearer the
+        // middle of the ranges is the one the ranges mean (an elbow bent past 90 degrees, say).
+        var first = Signed(e);
+        var second = Signed(new Vector3(180f - e.X, e.Y + 180f, e.Z + 180f));
+        var middle = spec.Limits.Middle;
+        return Vector3.DistanceSquared(first, middle) <= Vector3.DistanceSquared(second, middle) ? first : second;
     }
+
+    private static Vector3 Signed(Vector3 degrees) =>
+        new(Angles.DeltaAngle(0, degrees.X), Angles.DeltaAngle(0, degrees.Y), Angles.DeltaAngle(0, degrees.Z));
 
     // The turn of each bone's standing-pose axes in the rest pose: the middles of its own range and of every
     // range above it. Offsets of the standing pose are turned by it so the rest pose keeps its bones parallel.

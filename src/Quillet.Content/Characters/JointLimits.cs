@@ -18,15 +18,12 @@ public readonly record struct JointLimits(float XLower, float XUpper, float YLow
 
     /// <summary>The same ranges measured from their middle, as a limb built in the skeleton's rest pose takes them:
     /// its joint then turns nothing at creation and its rest rotation is the bone's identity.</summary>
-    public JointLimits AboutMiddle
+    public JointLimits AboutMiddle()
     {
-        get
-        {
-            var x = (XUpper - XLower) * 0.5f;
-            var y = (YUpper - YLower) * 0.5f;
-            var z = (ZUpper - ZLower) * 0.5f;
-            return new JointLimits(-x, x, -y, y, -z, z);
-        }
+        var x = (XUpper - XLower) * 0.5f;
+        var y = (YUpper - YLower) * 0.5f;
+        var z = (ZUpper - ZLower) * 0.5f;
+        return new JointLimits(-x, x, -y, y, -z, z);
     }
 
     /// <summary>True when <paramref name="degrees"/> (Euler x, y, z) lies within every range, give or take <paramref name="slack"/>.</summary>
