@@ -7,6 +7,7 @@ public sealed class ActiveCurve : KeyedCurve<bool>
     /// <exception cref="ArgumentException">No keys or keys out of time order.</exception>
     public ActiveCurve(string path, ReadOnlySpan<(float Time, bool Value)> keys) : base(path, keys) { }
 
-    /// <inheritdoc/>
-    protected override bool Interpolate(bool from, bool to, float fraction) => fraction >= 1f ? to : from;
+    internal bool Evaluate(float time, ref int cursor) => Values[Locate(time, ref cursor, out _)];
+
+    private protected override bool Sample(float time, ref int cursor) => Evaluate(time, ref cursor);
 }

@@ -48,8 +48,21 @@ public sealed class AnimationClip : Asset
     /// <summary>The events in time order (events at the same time in the order they were added).</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
+    internal List<AnimationEvent> EventList => _events;
+
+    private static int _edits;
+
+    /// <summary>Counts edits of every clip, so a controller sees at a glance whether one of its clips changed.</summary>
+    internal static int Edits => Volatile.Read(ref _edits);
+
     /// <summary>Changes with every edit, so controllers that use the clip bind anew.</summary>
     internal int Version { get; private set; }
+
+    private void Edited()
+    {
+        Version++;
+        Interlocked.Increment(ref _edits);
+    }
 
     /// <summary>Keys the local rotation of the object at <paramref name="path"/>.</summary>
     /// <exception cref="ArgumentException">No keys or keys out of time order.</exception>
@@ -81,7 +94,7 @@ public sealed class AnimationClip : Asset
         var index = _events.Count;
         while (index > 0 && _events[index - 1].Time > animationEvent.Time) index--;
         _events.Insert(index, animationEvent);
-        Version++;
+        Edited();
         return this;
     }
 
@@ -105,7 +118,7 @@ public sealed class AnimationClip : Asset
         var index = curves.FindIndex(c => sameTarget(c, curve));
         if (index >= 0) curves[index] = curve;
         else curves.Add(curve);
-        Version++;
+        Edited();
         return this;
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class Animator
     private void FireEvents(AnimatorState state, double from, double to, bool includeFrom, int serial)
     {
         var clip = state.Clip;
-        if (clip is null || clip.Events.Count == 0) return;
+        if (clip is null || clip.EventList.Count == 0) return;
         var length = (double)clip.Length;
         if (!state.Loop || length <= 0)
         {
@@ -28,7 +28,7 @@ public sealed partial class Animator
 
     private bool FirePass(AnimationClip clip, double passStart, double from, double to, bool includeFrom, int serial)
     {
-        var events = clip.Events;
+        var events = clip.EventList;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];

@@ -67,15 +67,18 @@ public sealed partial class Animator
 
         var rotations = layout.Rotations[state.Index];
         var fromRotations = from is null ? null : layout.Rotations[from.Index];
-        for (var i = 0; i < _rotationTargets.Length; i++)
+        var rotationTargets = _rotationTargets;
+        var restRotations = _restRotations;
+        var rotationCursors = cursors.Rotations;
+        for (var i = 0; i < rotationTargets.Length && i < rotations.Length; i++)
         {
-            var target = _rotationTargets[i];
+            var target = rotationTargets[i];
             if (target is null || target.IsDestroyed) continue;
-            var value = rotations[i] is { } curve ? curve.Evaluate(time, ref cursors.Rotations[i]) : _restRotations[i];
+            var value = rotations[i] is { } curve ? curve.Evaluate(time, ref rotationCursors[i]) : restRotations[i];
             if (fading)
             {
                 var source = fromRotations is null ? _snapshotRotations[i]
-                    : fromRotations[i] is { } fromCurve ? fromCurve.Evaluate(fromTime, ref fromCursors.Rotations[i]) : _restRotations[i];
+                    : fromRotations[i] is { } fromCurve ? fromCurve.Evaluate(fromTime, ref fromCursors.Rotations[i]) : restRotations[i];
                 value = Quaternion.Slerp(source, value, weight);
             }
             target.LocalRotation = value;

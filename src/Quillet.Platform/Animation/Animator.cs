@@ -225,8 +225,10 @@ public sealed partial class Animator : Component
     {
         var state = _state!;
         var normalized = NormalizedTimeOf(state, _time);
-        foreach (var transition in state.Transitions)
+        var transitions = state.TransitionList;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (ReferenceEquals(transition.Destination, state) || !transition.Holds(_parameters, normalized)) continue;
             StartTransition(transition);
             return;

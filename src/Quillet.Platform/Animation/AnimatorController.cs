@@ -14,6 +14,7 @@ public sealed class AnimatorController : Asset
     private AnimatorState? _defaultState;
     private ControllerLayout? _layout;
     private int _layoutClipStamp;
+    private int _layoutEdits = -1;
 
     /// <summary>Makes an empty controller.</summary>
     public AnimatorController(string name) => Name = name;
@@ -75,12 +76,15 @@ public sealed class AnimatorController : Asset
     {
         get
         {
+            var edits = AnimationClip.Edits;
+            if (_layout is not null && edits == _layoutEdits) return _layout;
             var stamp = ClipStamp();
             if (_layout is null || stamp != _layoutClipStamp)
             {
                 _layout = new ControllerLayout(_states);
                 _layoutClipStamp = stamp;
             }
+            _layoutEdits = edits;
             return _layout;
         }
     }

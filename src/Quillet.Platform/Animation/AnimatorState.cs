@@ -43,6 +43,8 @@ public sealed class AnimatorState
 
     internal int Index { get; }
 
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
     internal float Length => Clip?.Length ?? 0f;
 
     /// <summary>Adds a transition to <paramref name="destination"/> with a cross-fade of <paramref name="fadeDuration"/> seconds.</summary>

@@ -15,6 +15,11 @@ public sealed class FloatCurve : KeyedCurve<float>
     /// <summary>The property name passed to <see cref="IAnimatedProperties.SetFloat"/>.</summary>
     public string Property { get; }
 
-    /// <inheritdoc/>
-    protected override float Interpolate(float from, float to, float fraction) => from + (to - from) * fraction;
+    internal float Evaluate(float time, ref int cursor)
+    {
+        var i = Locate(time, ref cursor, out var fraction);
+        return fraction <= 0f ? Values[i] : Values[i] + (Values[i + 1] - Values[i]) * fraction;
+    }
+
+    private protected override float Sample(float time, ref int cursor) => Evaluate(time, ref cursor);
 }

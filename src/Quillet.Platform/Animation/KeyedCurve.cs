@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillet.Platform.Animation;
 
 /// <summary>Keys of one animated property of the object at <see cref="Path"/>, sampled between keys.</summary>
@@ -39,17 +41,36 @@ public abstract class KeyedCurve<T> where T : struct
     public T Evaluate(float time)
     {
         var cursor = 0;
-        return Evaluate(time, ref cursor);
+        return Sample(time, ref cursor);
     }
 
-    /// <summary>The value at a time, starting the key search at <paramref name="cursor"/> (the segment
-    /// found last time), which playback moving forward finds again at once.</summary>
-    internal T Evaluate(float time, ref int cursor)
+    private protected abstract T Sample(float time, ref int cursor);
+
+    /// <summary>The key segment at a time: <paramref name="fraction"/> of the way from key i to key i + 1, or
+    /// fraction 0 at key i itself (before the first key, after the last, or a curve of one key). The search starts
+    /// at <paramref name="cursor"/>, the segment found last time, which playback moving forward finds again at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int Locate(float time, ref int cursor, out float fraction)
+    {
+        // Most samples fall in the segment found last time.
+        var times = Times;
+        var i = cursor;
+        if ((uint)(i + 1) < (uint)times.Length && times[i] <= time && time < times[i + 1])
+        {
+            var start = times[i];
+            fraction = (time - start) / (times[i + 1] - start);
+            return i;
+        }
+        return LocateSlowly(time, ref cursor, out fraction);
+    }
+
+    private int LocateSlowly(float time, ref int cursor, out float fraction)
     {
         var times = Times;
         var last = times.Length - 1;
-        if (last == 0 || time <= times[0]) return Values[0];
-        if (time >= times[last]) return Values[last];
+        fraction = 0f;
+        if (last == 0 || time <= times[0]) return 0;
+        if (time >= times[last]) return last;
         var i = cursor;
         if ((uint)i >= (uint)last || times[i] > time) i = Search(times, time);
         else if (times[i + 1] <= time)
@@ -60,12 +81,10 @@ public abstract class KeyedCurve<T> where T : struct
         cursor = i;
         var start = times[i];
         var span = times[i + 1] - start;
-        var fraction = span > 0f ? (time - start) / span : 1f;
-        return Interpolate(Values[i], Values[i + 1], fraction);
+        if (span <= 0f) return i + 1;
+        fraction = (time - start) / span;
+        return i;
     }
-
-    /// <summary>The value a fraction of the way from one key to the next.</summary>
-    protected abstract T Interpolate(T from, T to, float fraction);
 
     // The segment i with times[i] <= time < times[i + 1]; the caller has ruled out both ends.
     private static int Search(float[] times, float time)

@@ -9,6 +9,11 @@ public sealed class VectorCurve : KeyedCurve<Vector3>
     /// <exception cref="ArgumentException">No keys or keys out of time order.</exception>
     public VectorCurve(string path, ReadOnlySpan<(float Time, Vector3 Value)> keys) : base(path, keys) { }
 
-    /// <inheritdoc/>
-    protected override Vector3 Interpolate(Vector3 from, Vector3 to, float fraction) => Vector3.Lerp(from, to, fraction);
+    internal Vector3 Evaluate(float time, ref int cursor)
+    {
+        var i = Locate(time, ref cursor, out var fraction);
+        return fraction <= 0f ? Values[i] : Vector3.Lerp(Values[i], Values[i + 1], fraction);
+    }
+
+    private protected override Vector3 Sample(float time, ref int cursor) => Evaluate(time, ref cursor);
 }

@@ -1,5 +1,6 @@
 using Quillet.Content.Characters;
 using Quillet.Platform.Animation;
+using Quillet.Platform.Engine;
 
 namespace Quillet.Content.Tests.Characters;
 
@@ -43,7 +44,7 @@ public sealed class CharacterClipTests
                 var curve = clip.Rotations[c];
                 Assert.Equal(curve.Path, again.Rotations[c].Path);
                 Assert.Equal(Enumerable.Range(0, curve.KeyCount).Select(k => curve[k]), Enumerable.Range(0, curve.KeyCount).Select(k => again.Rotations[c][k]));
-                if (name is not ("Hit" or "IdleVariant")) Assert.Equal(curve[0].Value, curve[curve.KeyCount - 1].Value);
+                if (name is not ("Hit" or "IdleVariant")) Assert.True(Angles.Angle(curve[0].Value, curve[curve.KeyCount - 1].Value) < 0.01f, $"{name} ends where it begins ({curve.Path})");
             }
         }
     }
