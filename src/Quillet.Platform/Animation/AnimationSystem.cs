@@ -38,7 +38,7 @@ public sealed class AnimationSystem : SceneSystem
                 var animator = _animators[i];
                 if (animator is null) continue;
                 if (animator.MovedInFrame == Time.FrameCount) continue;
-                animator.Evaluate(deltaTime);
+                EvaluateOne(animator, deltaTime);
                 var scene = animator.SceneObject.Scene;
                 if (!ReferenceEquals(scene, Scene) && scene is not null && !animator.IsDestroyed)
                 {
@@ -52,6 +52,19 @@ public sealed class AnimationSystem : SceneSystem
         {
             _evaluating = false;
             if (_hasGaps) Compact();
+        }
+    }
+
+    // A widget that throws while animated is reported like a faulty behaviour; the other animators carry on.
+    private static void EvaluateOne(Animator animator, float deltaTime)
+    {
+        try
+        {
+            animator.Evaluate(deltaTime);
+        }
+        catch (Exception e) when (Runtime.Current is { } runtime && !runtime.Options.ThrowBehaviourExceptions)
+        {
+            runtime.Report(e, animator);
         }
     }
 

@@ -1,6 +1,7 @@
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
+using Quillet.Platform.Log;
 
 namespace Quillet.Platform.Tests.Animation;
 
@@ -95,6 +96,21 @@ public sealed class AnimationEventTests
         Assert.Equal(27f, AnimationFixture.YawOf(rigs[1].Transform.Find("Arm")!), 2);
     }
 
+    [Fact]
+    public void A_receiver_that_throws_is_reported_and_the_later_events_still_fire()
+    {
+        using var runtime = new Runtime(new SceneList().Add(0, "Test", _ => { }));
+        using var log = new LogCapture();
+        runtime.LoadScene(0);
+        var rig = new SceneObject("Rig");
+        var receiver = rig.Add<Receiver>();
+        rig.Add<Thrower>();
+        rig.Add<Animator>(a => a.Controller = Looping(new AnimationClip("C", 1f).AddEvent(0.2f, "Fail").AddEvent(0.4f, "Step")));
+        for (var i = 0; i < 6; i++) runtime.Frame(AnimationFixture.Frame);
+        Assert.Equal(["Step()"], receiver.Calls);
+        Assert.Contains(log.Lines, l => l.Contains("Thrower") && l.Contains("broken on purpose"));
+    }
+
     private sealed class Receiver : Behaviour
     {
         public readonly List<string> Calls = [];
@@ -104,6 +120,11 @@ public sealed class AnimationEventTests
         public void Say(string text) => Calls.Add($"Say({text})");
         public void Play() => Calls.Add("Play()");
         public void Play(AudioClip clip) => Calls.Add($"Play({clip.Name})");
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public void Fail() => throw new InvalidOperationException("broken on purpose");
     }
 
     private sealed class Vanisher : Behaviour
