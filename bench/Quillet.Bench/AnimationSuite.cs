@@ -30,7 +30,7 @@ public static class AnimationSuite
             rigs[i] = HumanoidSkeleton.Build(body.Transform);
             var animator = body.Add<Animator>(a => a.Controller = controller);
             // Half walk, the rest stand idle or look around, each a little out of step with the others.
-            animator.Play(i % 2 == 0 ? "Walk" : i % 4 == 1 ? "Idle" : "LookAround");
+            animator.Play(i % 2 == 0 ? "Walk" : i % 4 == 1 ? "Idle" : "LookAround", i % 10 / 10f);
             animator.Speed = 0.9f + 0.2f * (i % 7) / 6f;
         }
         var system = runtime.ActiveScene.GetSystem<AnimationSystem>();

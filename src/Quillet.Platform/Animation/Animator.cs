@@ -110,11 +110,18 @@ public sealed partial class Animator : Component
 
     /// <summary>Jumps to the state at once, from its start and without a cross-fade, even when it is already
     /// playing; a name the controller does not have is ignored.</summary>
-    public void Play(string stateName)
+    public void Play(string stateName) => Play(stateName, 0f);
+
+    /// <summary>Jumps to the state at once, <paramref name="normalizedTime"/> passes into its clip (0.5: half-way),
+    /// so characters made together need not move in step; a name the controller does not have is ignored.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A negative or non-finite time.</exception>
+    public void Play(string stateName, float normalizedTime)
     {
+        if (!float.IsFinite(normalizedTime) || normalizedTime < 0f) throw new ArgumentOutOfRangeException(nameof(normalizedTime), normalizedTime, "A normalised time is 0 or more.");
         var state = _controller?.FindState(stateName);
         if (state is null) return;
         Enter(state, holdTime: !_evaluating);
+        _time = Clamp(state, (double)normalizedTime * state.Length);
     }
 
     /// <summary>Finds the animated objects again (after objects below were renamed, added or moved).</summary>
@@ -134,8 +141,6 @@ public sealed partial class Animator : Component
         _system = system;
         system.Add(this);
     }
-
-    internal AnimationSystem? System => _system;
 
     /// <summary>Advances by <paramref name="deltaTime"/> game seconds, fires events, takes a transition and writes the pose.</summary>
     internal void Evaluate(float deltaTime)
@@ -157,7 +162,8 @@ public sealed partial class Animator : Component
             if (_holdTime) _holdTime = false;
             else Advance((double)deltaTime * _speed);
             FireEvents(state, from, _time, fromStart, serial);
-            if (IsDestroyed) return;
+            // An event may have destroyed the animator or given it another controller.
+            if (IsDestroyed || _state is null || !ReferenceEquals(_layout, layout)) return;
             // An event may have switched the animator off; the pose it fired at is still written.
             if (IsLive && serial == _entrySerial) TryTransitions();
             WritePose();

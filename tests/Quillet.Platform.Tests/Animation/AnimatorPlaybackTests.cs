@@ -128,6 +128,10 @@ public sealed class AnimatorPlaybackTests
         f.Frames(1);
         Assert.Equal("Swing", animator.CurrentState!.Name);
         Assert.Equal(9f, YawOf(f.Arm), 2);
+
+        animator.Play("Swing", 0.5f);
+        f.Frames(1);
+        Assert.Equal(45f, YawOf(f.Arm), 2);
     }
 
     [Fact]
