@@ -124,7 +124,8 @@ public sealed partial class Animator : Component
         _time = Clamp(state, (double)normalizedTime * state.Length);
     }
 
-    /// <summary>Finds the animated objects again (after objects below were renamed, added or moved).</summary>
+    /// <summary>Finds the animated objects again (after objects below were renamed, added or moved); the rest
+    /// values of properties the current state leaves alone are taken anew from the objects as they are then.</summary>
     public void Rebind() => _layout = null;
 
     internal override void OnActiveChangedInternal(bool active)
