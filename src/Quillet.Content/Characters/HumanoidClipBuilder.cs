@@ -11,10 +11,10 @@ internal static class HumanoidClipBuilder
     {
         var clip = new AnimationClip(name, length);
         var rotations = new (float, Quaternion)[keys.Length];
-        foreach (var spec in HumanoidSkeleton.Bones)
+        foreach (var entry in HumanoidSkeleton.Bones)
         {
-            for (var k = 0; k < keys.Length; k++) rotations[k] = (keys[k].Time, keys[k].Pose.LocalRotation(spec.Bone));
-            clip.SetRotation(HumanoidSkeleton.PathOf(spec.Bone), rotations);
+            for (var k = 0; k < keys.Length; k++) rotations[k] = (keys[k].Time, keys[k].Pose.LocalRotation(entry.Bone));
+            clip.SetRotation(HumanoidSkeleton.PathOf(entry.Bone), rotations);
         }
         var rest = HumanoidSkeleton.RestOffset(HumanoidBone.Pelvis);
         var positions = new (float, Vector3)[keys.Length];

@@ -19,7 +19,7 @@ public static class HumanoidSkeleton
     public const float Height = 1.8f;
 
     /// <summary>Every bone, in the order of <see cref="HumanoidBone"/> (parents before children).</summary>
-    public static IReadOnlyList<BoneSpec> Bones { get; } =
+    public static IReadOnlyList<BoneDefinition> Bones { get; } =
     [
         new(HumanoidBone.Pelvis, "Pelvis", null, new(0f, 0.98f, 0f), JointLimits.None, Vector3.Zero),
         new(HumanoidBone.Spine, "Spine", HumanoidBone.Pelvis, new(0f, 0.10f, 0f), new(-30, 30, -25, 25, -20, 20), Vector3.Zero),
@@ -45,7 +45,7 @@ public static class HumanoidSkeleton
     private static readonly string[] Paths = MakePaths();
 
     /// <summary>The description of one bone.</summary>
-    public static BoneSpec Spec(HumanoidBone bone) => Bones[(int)bone];
+    public static BoneDefinition Definition(HumanoidBone bone) => Bones[(int)bone];
 
     /// <summary>The bone's path from the skeleton's root object, as clips name it ("Pelvis/Spine/Chest").</summary>
     public static string PathOf(HumanoidBone bone) => Paths[(int)bone];
@@ -74,12 +74,12 @@ public static class HumanoidSkeleton
     {
         ArgumentNullException.ThrowIfNull(parent);
         var bones = new Transform[Bones.Count];
-        foreach (var spec in Bones)
+        foreach (var entry in Bones)
         {
-            var parentTransform = spec.Parent is { } p ? bones[(int)p] : parent;
-            var bone = new SceneObject(spec.Name, parentTransform).Transform;
-            bone.LocalPosition = RestOffset(spec.Bone);
-            bones[(int)spec.Bone] = bone;
+            var parentTransform = entry.Parent is { } p ? bones[(int)p] : parent;
+            var bone = new SceneObject(entry.Name, parentTransform).Transform;
+            bone.LocalPosition = RestOffset(entry.Bone);
+            bones[(int)entry.Bone] = bone;
         }
         return new HumanoidRig(bones);
     }
@@ -87,15 +87,15 @@ public static class HumanoidSkeleton
     /// <summary>The bone's position from its parent bone's joint in the rest pose, in the parent's axes.</summary>
     public static Vector3 RestOffset(HumanoidBone bone)
     {
-        var spec = Spec(bone);
-        return spec.Parent is { } parent ? Vector3.Transform(spec.Offset, RestFrames[(int)parent]) : spec.Offset;
+        var entry = Definition(bone);
+        return entry.Parent is { } parent ? Vector3.Transform(entry.Offset, RestFrames[(int)parent]) : entry.Offset;
     }
 
     /// <summary>The bone's tip (or its first child's joint) from its own joint in the rest pose, in its own axes.</summary>
     public static Vector3 RestTip(HumanoidBone bone)
     {
-        var spec = Spec(bone);
-        if (spec.Tip != Vector3.Zero) return Vector3.Transform(spec.Tip, RestFrames[(int)bone]);
+        var entry = Definition(bone);
+        if (entry.Tip != Vector3.Zero) return Vector3.Transform(entry.Tip, RestFrames[(int)bone]);
         foreach (var child in Bones)
         {
             if (child.Parent == bone) return RestOffset(child.Bone);
@@ -107,8 +107,8 @@ public static class HumanoidSkeleton
     /// pose (the angles its <see cref="JointLimits"/> measure), its parent being posed the same way.</summary>
     public static Quaternion LocalRotation(HumanoidBone bone, Vector3 eulerDegrees)
     {
-        var spec = Spec(bone);
-        var above = spec.Parent is { } parent ? RestFrames[(int)parent] : Quaternion.Identity;
+        var entry = Definition(bone);
+        var above = entry.Parent is { } parent ? RestFrames[(int)parent] : Quaternion.Identity;
         var turn = Angles.Euler(eulerDegrees) * Quaternion.Inverse(Middles[(int)bone]);
         return Quaternion.Normalize(above * turn * Quaternion.Inverse(above));
     }
@@ -116,15 +116,15 @@ public static class HumanoidSkeleton
     /// <summary>The angles from the straight standing pose (in the bone's ranges' terms) of a local rotation.</summary>
     public static Vector3 StandingAngles(HumanoidBone bone, Quaternion localRotation)
     {
-        var spec = Spec(bone);
-        var above = spec.Parent is { } parent ? RestFrames[(int)parent] : Quaternion.Identity;
+        var entry = Definition(bone);
+        var above = entry.Parent is { } parent ? RestFrames[(int)parent] : Quaternion.Identity;
         var turn = Quaternion.Inverse(above) * localRotation * above * Middles[(int)bone];
         var e = turn.ToEulerDegrees();
         // Every turn has two sets of angles, (x, y, z) and (180 - x, y + 180, z + 180); the one nearer the
         // middle of the ranges is the one the ranges mean (an elbow bent past 90 degrees, say).
         var first = Signed(e);
         var second = Signed(new Vector3(180f - e.X, e.Y + 180f, e.Z + 180f));
-        var middle = spec.Limits.Middle;
+        var middle = entry.Limits.Middle;
         return Vector3.DistanceSquared(first, middle) <= Vector3.DistanceSquared(second, middle) ? first : second;
     }
 
@@ -136,10 +136,10 @@ public static class HumanoidSkeleton
     private static Quaternion[] MakeRestFrames()
     {
         var frames = new Quaternion[Bones.Count];
-        foreach (var spec in Bones)
+        foreach (var entry in Bones)
         {
-            var above = spec.Parent is { } parent ? frames[(int)parent] : Quaternion.Identity;
-            frames[(int)spec.Bone] = Quaternion.Normalize(above * Middles[(int)spec.Bone]);
+            var above = entry.Parent is { } parent ? frames[(int)parent] : Quaternion.Identity;
+            frames[(int)entry.Bone] = Quaternion.Normalize(above * Middles[(int)entry.Bone]);
         }
         return frames;
     }
@@ -147,8 +147,8 @@ public static class HumanoidSkeleton
     private static string[] MakePaths()
     {
         var paths = new string[Bones.Count];
-        foreach (var spec in Bones)
-            paths[(int)spec.Bone] = spec.Parent is { } parent ? $"{paths[(int)parent]}/{spec.Name}" : spec.Name;
+        foreach (var entry in Bones)
+            paths[(int)entry.Bone] = entry.Parent is { } parent ? $"{paths[(int)parent]}/{entry.Name}" : entry.Name;
         return paths;
     }
 }

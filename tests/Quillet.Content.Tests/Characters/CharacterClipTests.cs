@@ -16,15 +16,15 @@ public sealed class CharacterClipTests
     public void A_clip_keeps_every_joint_within_its_ranges(string name)
     {
         var clip = CharacterClips.All()[name];
-        foreach (var spec in HumanoidSkeleton.Bones)
+        foreach (var entry in HumanoidSkeleton.Bones)
         {
-            if (spec.Bone == HumanoidBone.Pelvis) continue;
-            var curve = clip.Rotations.Single(c => c.Path == HumanoidSkeleton.PathOf(spec.Bone));
+            if (entry.Bone == HumanoidBone.Pelvis) continue;
+            var curve = clip.Rotations.Single(c => c.Path == HumanoidSkeleton.PathOf(entry.Bone));
             for (var i = 0; i <= 60; i++)
             {
                 var time = clip.Length * i / 60f;
-                var angles = HumanoidSkeleton.StandingAngles(spec.Bone, curve.Evaluate(time));
-                if (!spec.Limits.Contains(angles, SlackDegrees)) Assert.Fail($"{name}: {spec.Name} at {time:0.00}s is at {angles}, outside {spec.Limits}");
+                var angles = HumanoidSkeleton.StandingAngles(entry.Bone, curve.Evaluate(time));
+                if (!entry.Limits.Contains(angles, SlackDegrees)) Assert.Fail($"{name}: {entry.Name} at {time:0.00}s is at {angles}, outside {entry.Limits}");
             }
         }
     }

@@ -12,13 +12,13 @@ public sealed class SkeletonTests
     {
         var positions = new Vector3[HumanoidSkeleton.Bones.Count];
         var rotations = new Quaternion[HumanoidSkeleton.Bones.Count];
-        foreach (var spec in HumanoidSkeleton.Bones)
+        foreach (var entry in HumanoidSkeleton.Bones)
         {
-            var i = (int)spec.Bone;
-            var parentRotation = spec.Parent is { } p ? rotations[(int)p] : Quaternion.Identity;
-            var parentPosition = spec.Parent is { } q ? positions[(int)q] : Vector3.Zero;
-            positions[i] = parentPosition + Vector3.Transform(spec.Offset, parentRotation);
-            rotations[i] = parentRotation * Angles.Euler(angles(spec.Bone));
+            var i = (int)entry.Bone;
+            var parentRotation = entry.Parent is { } p ? rotations[(int)p] : Quaternion.Identity;
+            var parentPosition = entry.Parent is { } q ? positions[(int)q] : Vector3.Zero;
+            positions[i] = parentPosition + Vector3.Transform(entry.Offset, parentRotation);
+            rotations[i] = parentRotation * Angles.Euler(angles(entry.Bone));
         }
         return positions;
     }
@@ -38,16 +38,16 @@ public sealed class SkeletonTests
     {
         var (rig, runtime) = Build();
         using var _ = runtime;
-        var middles = StandingChain(b => HumanoidSkeleton.Spec(b).Limits.Middle);
-        foreach (var spec in HumanoidSkeleton.Bones)
+        var middles = StandingChain(b => HumanoidSkeleton.Definition(b).Limits.Middle);
+        foreach (var entry in HumanoidSkeleton.Bones)
         {
-            Assert.Equal(Quaternion.Identity, rig[spec.Bone].LocalRotation);
-            AssertClose(middles[(int)spec.Bone], rig[spec.Bone].Position, spec.Name);
-            var angles = HumanoidSkeleton.StandingAngles(spec.Bone, Quaternion.Identity);
-            AssertClose(spec.Limits.Middle, angles, spec.Name);
-            var centred = spec.Limits.AboutMiddle();
+            Assert.Equal(Quaternion.Identity, rig[entry.Bone].LocalRotation);
+            AssertClose(middles[(int)entry.Bone], rig[entry.Bone].Position, entry.Name);
+            var angles = HumanoidSkeleton.StandingAngles(entry.Bone, Quaternion.Identity);
+            AssertClose(entry.Limits.Middle, angles, entry.Name);
+            var centred = entry.Limits.AboutMiddle();
             Assert.Equal(Vector3.Zero, centred.Middle);
-            Assert.Equal(spec.Limits.XUpper - spec.Limits.XLower, centred.XUpper - centred.XLower);
+            Assert.Equal(entry.Limits.XUpper - entry.Limits.XLower, centred.XUpper - centred.XLower);
         }
     }
 
@@ -62,15 +62,15 @@ public sealed class SkeletonTests
             var angles = HumanoidSkeleton.Bones.Select(s => new Vector3(
                 Draw(rng, s.Limits.XLower, s.Limits.XUpper), Draw(rng, s.Limits.YLower, s.Limits.YUpper), Draw(rng, s.Limits.ZLower, s.Limits.ZUpper))).ToArray();
             var pose = new HumanoidPose();
-            foreach (var spec in HumanoidSkeleton.Bones)
-                pose = pose.With(spec.Bone, angles[(int)spec.Bone].X, angles[(int)spec.Bone].Y, angles[(int)spec.Bone].Z);
-            foreach (var spec in HumanoidSkeleton.Bones) rig[spec.Bone].LocalRotation = pose.LocalRotation(spec.Bone);
+            foreach (var entry in HumanoidSkeleton.Bones)
+                pose = pose.With(entry.Bone, angles[(int)entry.Bone].X, angles[(int)entry.Bone].Y, angles[(int)entry.Bone].Z);
+            foreach (var entry in HumanoidSkeleton.Bones) rig[entry.Bone].LocalRotation = pose.LocalRotation(entry.Bone);
 
             var expected = StandingChain(b => angles[(int)b]);
-            foreach (var spec in HumanoidSkeleton.Bones)
+            foreach (var entry in HumanoidSkeleton.Bones)
             {
-                AssertClose(expected[(int)spec.Bone], rig[spec.Bone].Position, $"{spec.Name} in trial {trial}");
-                AssertClose(angles[(int)spec.Bone], HumanoidSkeleton.StandingAngles(spec.Bone, rig[spec.Bone].LocalRotation), $"{spec.Name} angles in trial {trial}");
+                AssertClose(expected[(int)entry.Bone], rig[entry.Bone].Position, $"{entry.Name} in trial {trial}");
+                AssertClose(angles[(int)entry.Bone], HumanoidSkeleton.StandingAngles(entry.Bone, rig[entry.Bone].LocalRotation), $"{entry.Name} angles in trial {trial}");
             }
         }
     }
@@ -81,7 +81,7 @@ public sealed class SkeletonTests
         var (rig, runtime) = Build();
         using var _ = runtime;
         var standing = new HumanoidPose();
-        foreach (var spec in HumanoidSkeleton.Bones) rig[spec.Bone].LocalRotation = standing.LocalRotation(spec.Bone);
+        foreach (var entry in HumanoidSkeleton.Bones) rig[entry.Bone].LocalRotation = standing.LocalRotation(entry.Bone);
         var headTop = rig[HumanoidBone.Head].TransformPoint(HumanoidSkeleton.RestTip(HumanoidBone.Head));
         var toe = rig[HumanoidBone.LeftFoot].TransformPoint(HumanoidSkeleton.RestTip(HumanoidBone.LeftFoot));
         Assert.Equal(HumanoidSkeleton.Height, headTop.Y, 2);
@@ -90,8 +90,8 @@ public sealed class SkeletonTests
         Assert.True(rig[HumanoidBone.LeftHand].Position.X < 0 && rig[HumanoidBone.RightHand].Position.X > 0, "left is -x");
 
         var root = rig.Pelvis.Parent!;
-        foreach (var spec in HumanoidSkeleton.Bones)
-            Assert.Same(rig[spec.Bone], root.Find(HumanoidSkeleton.PathOf(spec.Bone)));
+        foreach (var entry in HumanoidSkeleton.Bones)
+            Assert.Same(rig[entry.Bone], root.Find(HumanoidSkeleton.PathOf(entry.Bone)));
     }
 
     private static float Draw(Random rng, float low, float high) => low + (float)rng.NextDouble() * (high - low);
