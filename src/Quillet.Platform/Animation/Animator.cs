@@ -78,6 +78,9 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>The name of the state playing, or none (shown in scene dumps).</summary>
+    public string? StateName => CurrentState?.Name;
+
     /// <summary>Seconds the current state has played, counting every pass of a looping clip.</summary>
     public float StateTime => (float)_time;
 
