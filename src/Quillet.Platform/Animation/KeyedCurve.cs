@@ -8,6 +8,7 @@ public abstract class KeyedCurve<T> where T : struct
 {
     internal readonly float[] Times;
     internal readonly T[] Values;
+    private readonly float[] _inverseSpans;
 
     /// <summary>Makes a curve from keys in ascending time order.</summary>
     /// <exception cref="ArgumentException">No keys, a time that is not finite, or times that go backwards.</exception>
@@ -24,6 +25,12 @@ public abstract class KeyedCurve<T> where T : struct
             if (i > 0 && time < Times[i - 1]) throw new ArgumentException($"Key {i} comes before key {i - 1}.", nameof(keys));
             Times[i] = time;
             Values[i] = keys[i].Value;
+        }
+        _inverseSpans = new float[keys.Length];
+        for (var i = 0; i + 1 < keys.Length; i++)
+        {
+            var span = Times[i + 1] - Times[i];
+            _inverseSpans[i] = span > 0f ? 1f / span : 0f;
         }
         Path = path;
     }
@@ -57,8 +64,7 @@ public abstract class KeyedCurve<T> where T : struct
         var i = cursor;
         if ((uint)(i + 1) < (uint)times.Length && times[i] <= time && time < times[i + 1])
         {
-            var start = times[i];
-            fraction = (time - start) / (times[i + 1] - start);
+            fraction = (time - times[i]) * _inverseSpans[i];
             return i;
         }
         return LocateSlowly(time, ref cursor, out fraction);

@@ -9,18 +9,14 @@ public sealed class RotationCurve : KeyedCurve<Quaternion>
     // Below this segment angle (radians) a normalised straight blend is as good and safer.
     private const float TinyAngle = 1e-3f;
 
-    private readonly float[] _angles;
-    private readonly float[] _inverseSines;
-    private readonly float[] _cotangents;
+    private readonly Segment[] _segments;
 
     /// <summary>Makes the curve.</summary>
     /// <exception cref="ArgumentException">No keys or keys out of time order.</exception>
     public RotationCurve(string path, ReadOnlySpan<(float Time, Quaternion Value)> keys) : base(path, keys)
     {
         Values[0] = Quaternion.Normalize(Values[0]);
-        _angles = new float[Values.Length];
-        _inverseSines = new float[Values.Length];
-        _cotangents = new float[Values.Length];
+        _segments = new Segment[Values.Length];
         for (var i = 1; i < Values.Length; i++)
         {
             // Store each key on the same side as the one before, so every segment takes the shorter way.
@@ -28,9 +24,9 @@ public sealed class RotationCurve : KeyedCurve<Quaternion>
             if (Quaternion.Dot(Values[i - 1], q) < 0f) q = -q;
             Values[i] = q;
             var angle = MathF.Acos(Math.Clamp(Quaternion.Dot(Values[i - 1], q), -1f, 1f));
-            _angles[i - 1] = angle;
-            _inverseSines[i - 1] = angle > TinyAngle ? 1f / MathF.Sin(angle) : 0f;
-            _cotangents[i - 1] = angle > TinyAngle ? MathF.Cos(angle) / MathF.Sin(angle) : 0f;
+            _segments[i - 1] = angle > TinyAngle
+                ? new Segment(angle, 1f / MathF.Sin(angle), MathF.Cos(angle) / MathF.Sin(angle))
+                : new Segment(angle, 0f, 0f);
         }
     }
 
@@ -40,12 +36,13 @@ public sealed class RotationCurve : KeyedCurve<Quaternion>
         var from = Values[i];
         if (fraction <= 0f) return from;
         var to = Values[i + 1];
-        var angle = _angles[i];
+        var segment = _segments[i];
+        var angle = segment.Angle;
         if (angle <= TinyAngle) return Quaternion.Normalize(Quaternion.Lerp(from, to, fraction));
         // sin((1 - f)θ) / sin θ = cos fθ - cot θ · sin fθ, so one sine and cosine serve both weights.
         var (sine, cosine) = SinCos(fraction * angle);
-        var a = cosine - _cotangents[i] * sine;
-        var b = sine * _inverseSines[i];
+        var a = cosine - segment.Cotangent * sine;
+        var b = sine * segment.InverseSine;
         return new Quaternion(
             from.X * a + to.X * b,
             from.Y * a + to.Y * b,
@@ -64,4 +61,6 @@ public sealed class RotationCurve : KeyedCurve<Quaternion>
     }
 
     private protected override Quaternion Sample(float time, ref int cursor) => Evaluate(time, ref cursor);
+
+    private readonly record struct Segment(float Angle, float InverseSine, float Cotangent);
 }
