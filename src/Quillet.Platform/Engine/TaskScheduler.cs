@@ -4,14 +4,18 @@ namespace Quillet.Platform.Engine;
 /// <remarks>Stopped tasks are dropped lazily when their wait comes up, so stopping costs nothing.</remarks>
 internal sealed class TaskScheduler(Runtime runtime)
 {
-    private readonly TimerWheel<TaskHandle> _gameTimers = new();
+    // Tasks travel through the wheel and the due list wrapped in a struct: storing a struct needs no
+    // type check, so collecting a due wait does not read the task, and each woken task is touched once,
+    // when it runs (with 100,000 chains that is the difference between one cache miss and three).
+    private readonly TimerWheel<Waiting> _gameTimers = new();
     private readonly PriorityQueue<TaskHandle, double> _realTimers = new();
+    private readonly List<TaskHandle> _realTimersNotYet = [];
     private List<TaskHandle> _nextFrame = [];
     private List<TaskHandle> _nextFrameDue = [];
     private List<TaskHandle> _endOfFrame = [];
     private List<TaskHandle> _endOfFrameDue = [];
     private readonly List<TaskHandle> _requests = [];
-    private readonly List<TaskHandle> _due = [];
+    private readonly List<Waiting> _due = [];
     private long _frame;
 
     public int WaitingOnTime => _gameTimers.Count;
@@ -44,21 +48,37 @@ internal sealed class TaskScheduler(Runtime runtime)
         _nextFrameDue.Clear();
 
         _gameTimers.Collect(Time.GameNow, _frame, _due);
+        CollectRealTimers();
+        CollectDoneRequests();
+        RunDue();
+    }
+
+    // A wait queued this frame never ends in it, even with a deadline already passed; such a wait is
+    // put back so it cannot hold up the later ones that are due.
+    private void CollectRealTimers()
+    {
         while (_realTimers.TryPeek(out var t, out var deadline) && deadline <= Time.RealNowValue)
         {
-            if (t.QueuedFrame >= _frame) break;
             _realTimers.Dequeue();
-            _due.Add(t);
+            if (t.QueuedFrame >= _frame) _realTimersNotYet.Add(t);
+            else _due.Add(new Waiting(t));
         }
-        for (var i = _requests.Count - 1; i >= 0; i--)
+        foreach (var t in _realTimersNotYet) _realTimers.Enqueue(t, Time.RealNowValue);
+        _realTimersNotYet.Clear();
+    }
+
+    // In the order the waits began; finished and stopped ones leave the list in the same pass.
+    private void CollectDoneRequests()
+    {
+        var write = 0;
+        for (var read = 0; read < _requests.Count; read++)
         {
-            var t = _requests[i];
-            if (!t.IsRunning) { _requests.RemoveAt(i); continue; }
-            if (t.QueuedFrame >= _frame || !t.PendingRequest!.IsDone) continue;
-            _requests.RemoveAt(i);
-            _due.Add(t);
+            var t = _requests[read];
+            if (!t.IsRunning) continue;
+            if (t.QueuedFrame < _frame && t.PendingRequest!.IsDone) _due.Add(new Waiting(t));
+            else _requests[write++] = t;
         }
-        RunDue();
+        _requests.RemoveRange(write, _requests.Count - write);
     }
 
     public void RunEndOfFrame()
@@ -70,8 +90,11 @@ internal sealed class TaskScheduler(Runtime runtime)
 
     private void RunDue()
     {
-        // Index loop: a woken task may wake others only through later queues, never this list.
-        for (var i = 0; i < _due.Count; i++) StepIfRunning(_due[i]);
+        // A woken task reaches later queues only, never this list, so it can be walked as a span.
+        foreach (var waiting in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_due))
+        {
+            if (waiting.Task.IsRunning) Step(waiting.Task);
+        }
         _due.Clear();
     }
 
@@ -101,8 +124,14 @@ internal sealed class TaskScheduler(Runtime runtime)
         Queue(t, t.Routine.Current);
     }
 
-    private void Queue(TaskHandle t, Wait wait)
+    private void Queue(TaskHandle t, in Wait wait)
     {
+        // The common case first, and without a write to the task: a game-time entry carries its frame.
+        if (wait.Kind == WaitKind.GameSeconds)
+        {
+            _gameTimers.Add(Time.GameNow + wait.Amount, _frame, new Waiting(t));
+            return;
+        }
         t.QueuedFrame = _frame;
         switch (wait.Kind)
         {
@@ -113,7 +142,7 @@ internal sealed class TaskScheduler(Runtime runtime)
                 _endOfFrame.Add(t);
                 break;
             case WaitKind.GameSeconds:
-                _gameTimers.Add(Time.GameNow + wait.Amount, _frame, t);
+                _gameTimers.Add(Time.GameNow + wait.Amount, _frame, new Waiting(t));
                 break;
             case WaitKind.RealSeconds:
                 _realTimers.Enqueue(t, Time.RealNowValue + wait.Amount);
@@ -126,3 +155,6 @@ internal sealed class TaskScheduler(Runtime runtime)
         }
     }
 }
+
+/// <summary>A task in a wait queue.</summary>
+internal readonly record struct Waiting(TaskHandle Task);

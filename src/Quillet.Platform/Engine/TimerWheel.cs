@@ -2,23 +2,22 @@ namespace Quillet.Platform.Engine;
 
 /// <summary>Timed waits bucketed by deadline into slots of a fixed width, so adding and waking cost a
 /// list append and a walk; deadlines beyond the wheel's reach wait in a heap until they come within it.</summary>
-/// <remarks>An entry never wakes in the frame it was added (a wait always spans at least one frame).</remarks>
+/// <remarks>An entry never wakes in the frame it was added (a wait always spans at least one frame).
+/// A slot holds a list only while it has entries; emptied lists go back to a small pool, so a wheel
+/// whose slots each come round once a minute neither reallocates them nor keeps every one at its peak.</remarks>
 internal sealed class TimerWheel<T>
 {
-    private const double SlotWidth = 1.0 / 128.0;
+    private const double SlotsPerSecond = 128.0;
     private const int SlotCount = 8192;
+    private const int PooledListLimit = 64;
 
-    private readonly List<Entry>[] _slots = new List<Entry>[SlotCount];
+    private readonly List<Entry>?[] _slots = new List<Entry>?[SlotCount];
+    private readonly Stack<List<Entry>> _spareLists = new();
     private readonly PriorityQueue<Entry, double> _far = new();
     private List<Entry> _carry = [];
     private List<Entry> _carryNext = [];
     private long _cursor;
     private int _count;
-
-    public TimerWheel()
-    {
-        for (var i = 0; i < SlotCount; i++) _slots[i] = [];
-    }
 
     public int Count => _count;
 
@@ -29,7 +28,14 @@ internal sealed class TimerWheel<T>
         var slot = SlotOf(deadline);
         if (slot < _cursor) slot = _cursor;
         if (slot - _cursor >= SlotCount) _far.Enqueue(entry, deadline);
-        else _slots[slot % SlotCount].Add(entry);
+        else AddToSlot(slot, entry);
+    }
+
+    private void AddToSlot(long slot, Entry entry)
+    {
+        ref var list = ref _slots[slot % SlotCount];
+        list ??= _spareLists.Count > 0 ? _spareLists.Pop() : new List<Entry>();
+        list.Add(entry);
     }
 
     /// <summary>Moves every entry whose deadline has passed (and that was added before this frame) to <paramref name="due"/>.</summary>
@@ -48,8 +54,13 @@ internal sealed class TimerWheel<T>
         var slotsToVisit = Math.Min(last - _cursor + 1, SlotCount);
         for (long i = 0; i < slotsToVisit; i++)
         {
-            var list = _slots[(_cursor + i) % SlotCount];
-            if (list.Count > 0) Drain(list, now, frame, due);
+            var index = (_cursor + i) % SlotCount;
+            var list = _slots[index];
+            if (list is null) continue;
+            Drain(list, now, frame, due);
+            if (list.Count > 0) continue;
+            _slots[index] = null;
+            if (_spareLists.Count < PooledListLimit) _spareLists.Push(list);
         }
         _cursor = Math.Max(_cursor, last);
         PullFarEntries(now, frame, due);
@@ -59,12 +70,14 @@ internal sealed class TimerWheel<T>
     // the cursor); the rest stay where they are.
     private void Drain(List<Entry> list, double now, long frame, List<T> due)
     {
+        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         var write = 0;
-        for (var read = 0; read < list.Count; read++)
+        for (var read = 0; read < entries.Length; read++)
         {
-            var e = list[read];
-            if (e.Deadline > now) list[write++] = e;
-            else Take(e, now, frame, due, keep: _carryNext);
+            ref readonly var e = ref entries[read];
+            if (e.Deadline > now) entries[write++] = e;
+            else if (e.Frame < frame) { _count--; due.Add(e.Item); }
+            else _carryNext.Add(e);
         }
         list.RemoveRange(write, list.Count - write);
     }
@@ -94,12 +107,12 @@ internal sealed class TimerWheel<T>
             }
             else
             {
-                _slots[Math.Max(SlotOf(e.Deadline), _cursor) % SlotCount].Add(e);
+                AddToSlot(Math.Max(SlotOf(e.Deadline), _cursor), e);
             }
         }
     }
 
-    private static long SlotOf(double time) => (long)Math.Floor(time / SlotWidth);
+    private static long SlotOf(double time) => (long)Math.Floor(time * SlotsPerSecond);
 
     private readonly record struct Entry(double Deadline, long Frame, T Item);
 }
