@@ -19,8 +19,15 @@ internal sealed class Destroyer
             _later.Dequeue();
             _now.Add(target);
         }
-        // Index loop: an OnDestroy may destroy more, which then goes in this same pass.
-        for (var i = 0; i < _now.Count; i++) _now[i].DestroyNow();
-        _now.Clear();
+        // Index loop: an OnDestroy may destroy more, which then goes in this same pass. The list is
+        // emptied even if a destroy throws, so one failure does not repeat every frame.
+        try
+        {
+            for (var i = 0; i < _now.Count; i++) _now[i].DestroyNow();
+        }
+        finally
+        {
+            _now.Clear();
+        }
     }
 }

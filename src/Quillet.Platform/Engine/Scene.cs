@@ -58,11 +58,18 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    // From the end: the objects removed most are the ones made last (effects, decals), and an unload
+    // removes them last to first.
+    internal void RemoveRoot(SceneObject obj)
+    {
+        var index = _roots.LastIndexOf(obj);
+        if (index >= 0) _roots.RemoveAt(index);
+    }
 
     internal void Unload()
     {
-        foreach (var root in _roots.ToArray()) root.DestroyNow();
+        var roots = _roots.ToArray();
+        for (var i = roots.Length - 1; i >= 0; i--) roots[i].DestroyNow();
         foreach (var s in _systems) s.Unload();
         _systems.Clear();
     }
