@@ -23,6 +23,10 @@ public sealed class Scene
 
     internal IReadOnlyList<SceneSystem> Systems => _systems;
 
+    /// <summary>Goes up whenever a system is added or the systems are dropped, so the frame loop knows
+    /// when to rebuild its merged list.</summary>
+    internal int SystemsVersion { get; private set; }
+
     /// <summary>The scene's system of type <typeparamref name="T"/>, made on first use.</summary>
     public T GetSystem<T>() where T : SceneSystem, new()
     {
@@ -33,6 +37,7 @@ public sealed class Scene
         var system = new T { Scene = this };
         var index = _systems.FindIndex(s => s.Order > system.Order);
         _systems.Insert(index < 0 ? _systems.Count : index, system);
+        SystemsVersion++;
         return system;
     }
 
@@ -72,6 +77,7 @@ public sealed class Scene
         for (var i = roots.Length - 1; i >= 0; i--) roots[i].DestroyNow();
         foreach (var s in _systems) s.Unload();
         _systems.Clear();
+        SystemsVersion++;
     }
 
     /// <inheritdoc/>
