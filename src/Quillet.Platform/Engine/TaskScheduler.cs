@@ -1,13 +1,17 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillet.Platform.Engine;
 
 /// <summary>Runs resumable tasks: each step up to its next wait, then again when the wait ends.</summary>
-/// <remarks>Stopped tasks are dropped lazily when their wait comes up, so stopping costs nothing.</remarks>
+/// <remarks>
+/// Stopped tasks are dropped lazily when their wait comes up, so stopping costs nothing.
+/// A game-time wait carries its task's iterator and the count of stops made when it began: while no
+/// task has been stopped since, the task is known to be running without reading it, so waking one of
+/// thousands of chains touches only its iterator (the task itself would be a second cache miss).
+/// </remarks>
 internal sealed class TaskScheduler(Runtime runtime)
 {
-    // Tasks travel through the wheel and the due list wrapped in a struct: storing a struct needs no
-    // type check, so collecting a due wait does not read the task, and each woken task is touched once,
-    // when it runs (with 100,000 chains that is the difference between one cache miss and three).
-    private readonly TimerWheel<Waiting> _gameTimers = new();
+    private readonly TimerWheel<TimedWait> _gameTimers = new();
     private readonly PriorityQueue<TaskHandle, double> _realTimers = new();
     private readonly List<TaskHandle> _realTimersNotYet = [];
     private List<TaskHandle> _nextFrame = [];
@@ -15,8 +19,9 @@ internal sealed class TaskScheduler(Runtime runtime)
     private List<TaskHandle> _endOfFrame = [];
     private List<TaskHandle> _endOfFrameDue = [];
     private readonly List<TaskHandle> _requests = [];
-    private readonly List<Waiting> _due = [];
+    private readonly List<TaskHandle> _due = [];
     private long _frame;
+    private long _stops;
 
     public int WaitingOnTime => _gameTimers.Count;
 
@@ -25,6 +30,9 @@ internal sealed class TaskScheduler(Runtime runtime)
         _frame = frame;
         (_nextFrameDue, _nextFrame) = (_nextFrame, _nextFrameDue);
     }
+
+    /// <summary>Notes that a task was stopped from outside (by its behaviour, a deactivation, a destroy).</summary>
+    public void TaskStopped() => _stops++;
 
     /// <summary>Starts a task: its first step runs now, inside the caller.</summary>
     public TaskHandle Start(Behaviour owner, IEnumerator<Wait> routine, string? name)
@@ -37,7 +45,7 @@ internal sealed class TaskScheduler(Runtime runtime)
             return handle;
         }
         owner.AddTask(handle);
-        Step(handle);
+        Step(handle, routine);
         return handle;
     }
 
@@ -47,10 +55,20 @@ internal sealed class TaskScheduler(Runtime runtime)
         foreach (var t in _nextFrameDue) StepIfRunning(t);
         _nextFrameDue.Clear();
 
-        _gameTimers.Collect(Time.GameNow, _frame, _due);
+        var stepper = new DueStepper(this);
+        _gameTimers.Collect(Time.GameNow, _frame, ref stepper);
         CollectRealTimers();
         CollectDoneRequests();
-        RunDue();
+        // A woken task reaches later queues only, never this list.
+        foreach (var t in _due) StepIfRunning(t);
+        _due.Clear();
+    }
+
+    public void RunEndOfFrame()
+    {
+        (_endOfFrameDue, _endOfFrame) = (_endOfFrame, _endOfFrameDue);
+        foreach (var t in _endOfFrameDue) StepIfRunning(t);
+        _endOfFrameDue.Clear();
     }
 
     // A wait queued this frame never ends in it, even with a deadline already passed; such a wait is
@@ -61,7 +79,7 @@ internal sealed class TaskScheduler(Runtime runtime)
         {
             _realTimers.Dequeue();
             if (t.QueuedFrame >= _frame) _realTimersNotYet.Add(t);
-            else _due.Add(new Waiting(t));
+            else _due.Add(t);
         }
         foreach (var t in _realTimersNotYet) _realTimers.Enqueue(t, Time.RealNowValue);
         _realTimersNotYet.Clear();
@@ -75,63 +93,58 @@ internal sealed class TaskScheduler(Runtime runtime)
         {
             var t = _requests[read];
             if (!t.IsRunning) continue;
-            if (t.QueuedFrame < _frame && t.PendingRequest!.IsDone) _due.Add(new Waiting(t));
+            if (t.QueuedFrame < _frame && t.PendingRequest!.IsDone) _due.Add(t);
             else _requests[write++] = t;
         }
         _requests.RemoveRange(write, _requests.Count - write);
     }
 
-    public void RunEndOfFrame()
+    private readonly struct DueStepper(TaskScheduler scheduler) : IDueHandler<TimedWait>
     {
-        (_endOfFrameDue, _endOfFrame) = (_endOfFrame, _endOfFrameDue);
-        foreach (var t in _endOfFrameDue) StepIfRunning(t);
-        _endOfFrameDue.Clear();
-    }
-
-    private void RunDue()
-    {
-        // A woken task reaches later queues only, never this list, so it can be walked as a span.
-        foreach (var waiting in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_due))
+        public void Due(TimedWait wait)
         {
-            if (waiting.Task.IsRunning) Step(waiting.Task);
+            if (wait.StopsWhenQueued == scheduler._stops || wait.Task.IsRunning) scheduler.Step(wait.Task, wait.Routine);
         }
-        _due.Clear();
     }
 
     private void StepIfRunning(TaskHandle t)
     {
-        if (t.IsRunning) Step(t);
+        if (t.IsRunning) Step(t, t.Routine);
     }
 
-    private void Step(TaskHandle t)
+    // The routine is passed in (it is the task's own) so that a timed wake-up need not read the task.
+    private void Step(TaskHandle t, IEnumerator<Wait> routine)
     {
+        var stops = _stops;
         bool more;
         try
         {
-            more = t.Routine.MoveNext();
+            more = routine.MoveNext();
         }
         catch (Exception e) when (!runtime.Options.ThrowBehaviourExceptions)
         {
             runtime.Report(e, t.Owner);
             more = false;
         }
-        if (!t.IsRunning) return;
+        if (stops != _stops && !t.IsRunning) return;
         if (!more)
         {
             t.Owner.RemoveTask(t);
             return;
         }
-        Queue(t, t.Routine.Current);
+        // The common case here, and without a write to the task: a game-time entry carries its frame.
+        var wait = routine.Current;
+        if (wait.Kind == WaitKind.GameSeconds) QueueGameTime(t, routine, wait.Amount);
+        else Queue(t, wait);
     }
 
-    private void Queue(TaskHandle t, in Wait wait)
+    private void QueueGameTime(TaskHandle t, IEnumerator<Wait> routine, double seconds) =>
+        _gameTimers.Add(Time.GameNow + seconds, _frame, new TimedWait(t, routine, _stops));
+
+    // Kept out of Step so the hot path stays small (inlined, these queues made every step set up a large frame).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Queue(TaskHandle t, Wait wait)
     {
-        // The common case first, and without a write to the task: a game-time entry carries its frame.
-        if (wait.Kind == WaitKind.GameSeconds)
-        {
-            _gameTimers.Add(Time.GameNow + wait.Amount, _frame, new Waiting(t));
-            return;
-        }
         t.QueuedFrame = _frame;
         switch (wait.Kind)
         {
@@ -142,7 +155,7 @@ internal sealed class TaskScheduler(Runtime runtime)
                 _endOfFrame.Add(t);
                 break;
             case WaitKind.GameSeconds:
-                _gameTimers.Add(Time.GameNow + wait.Amount, _frame, new Waiting(t));
+                QueueGameTime(t, t.Routine, wait.Amount);
                 break;
             case WaitKind.RealSeconds:
                 _realTimers.Enqueue(t, Time.RealNowValue + wait.Amount);
@@ -156,5 +169,5 @@ internal sealed class TaskScheduler(Runtime runtime)
     }
 }
 
-/// <summary>A task in a wait queue.</summary>
-internal readonly record struct Waiting(TaskHandle Task);
+/// <summary>A task waiting for game time, with what waking it needs.</summary>
+internal readonly record struct TimedWait(TaskHandle Task, IEnumerator<Wait> Routine, long StopsWhenQueued);

@@ -164,6 +164,34 @@ public sealed class TaskTests
         Assert.Equal(lastFrame == 4, task.IsRunning);
     }
 
+    private static IEnumerator<Wait> SwitchOffOwnObject(CallLog log, Behaviour owner)
+    {
+        log.Add("before");
+        yield return Wait.Seconds(0.05f);
+        owner.SceneObject.SetActive(false);
+        log.Add("switched off");
+        yield return Wait.Seconds(0.05f);
+        log.Add("still running");
+    }
+
+    [Fact]
+    public void A_task_that_deactivates_its_own_object_ends_with_that_step()
+    {
+        using var runtime = TestRuntime.Start();
+        var log = new CallLog();
+        var host = new SceneObject("H").Add<TaskHost>();
+        var other = new SceneObject("Other").Add<TaskHost>();
+        var task = host.StartTask(SwitchOffOwnObject(log, host));
+        other.StartTask(Steps(log, "other", Wait.Seconds(0.1f), Wait.Seconds(0.1f)));
+
+        runtime.Frames(2, 0.05f);
+        host.SceneObject.SetActive(true);
+        runtime.Frames(4, 0.05f);
+
+        Assert.Equal(["before", "other 0 at frame 0", "switched off", "other 1 at frame 2", "other 2 at frame 4"], log.Entries);
+        Assert.True(task.IsDone);
+    }
+
     [Fact]
     public void A_task_does_not_start_on_an_inactive_object_and_reactivation_does_not_revive_one()
     {
