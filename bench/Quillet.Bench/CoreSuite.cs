@@ -35,8 +35,8 @@ public static class CoreSuite
     // engine resumed them, so the difference is the engine's scheduling alone.
     private static void TimedTasks(bool quick)
     {
-        var taskCount = Environment.GetEnvironmentVariable("QB_TASKS") is { } n ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : 100_000;
-        var frames = Environment.GetEnvironmentVariable("QB_FRAMES") is { } f ? int.Parse(f, System.Globalization.CultureInfo.InvariantCulture) : quick ? 60 : 600;
+        const int taskCount = 100_000;
+        var frames = quick ? 60 : 600;
         double ours = double.MaxValue, baseline = double.MaxValue;
         for (var round = 0; round < (quick ? 1 : 3); round++)
         {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Quillet.Platform.Engine;
 
@@ -104,6 +105,15 @@ internal sealed class TaskScheduler(Runtime runtime)
         public void Due(TimedWait wait)
         {
             if (wait.StopsWhenQueued == scheduler._stops || wait.Task.IsRunning) scheduler.Step(wait.Task, wait.Routine);
+        }
+
+        // The iterator is all a wake-up touches; a prefetch never faults, and an address made stale by
+        // the collector moving the object only wastes the hint.
+        public unsafe void Prefetch(TimedWait wait)
+        {
+            if (!Sse.IsSupported) return;
+            var routine = wait.Routine;
+            Sse.Prefetch0((void*)Unsafe.As<IEnumerator<Wait>, nint>(ref routine));
         }
     }
 

@@ -19,6 +19,10 @@ internal sealed class TimerWheel<T>
     private const int SlotCount = 8192;
     private const int PooledBucketLimit = 64;
 
+    // How far ahead of the entry being woken the handler is asked to fetch what it will touch: a
+    // woken task is long enough work that the processor does not reach the next one's memory by itself.
+    private const int PrefetchDistance = 8;
+
     private readonly Bucket?[] _slots = new Bucket?[SlotCount];
     private readonly Stack<Bucket> _spareBuckets = new();
     private readonly PriorityQueue<Entry, double> _far = new();
@@ -99,7 +103,11 @@ internal sealed class TimerWheel<T>
                 else if (run.Frame < frame)
                 {
                     _count -= run.End - run.Start;
-                    for (var k = run.Start; k < run.End; k++) handler.Due(items[k]);
+                    for (var k = run.Start; k < run.End; k++)
+                    {
+                        if (k + PrefetchDistance < run.End) handler.Prefetch(items[k + PrefetchDistance]);
+                        handler.Due(items[k]);
+                    }
                 }
                 else
                 {
@@ -146,6 +154,8 @@ internal sealed class TimerWheel<T>
     private readonly struct ListCollector(List<T> due) : IDueHandler<T>
     {
         public void Due(T item) => due.Add(item);
+
+        public void Prefetch(T item) { }
     }
 
     /// <summary>The entries of one slot: their items in the order added, and runs of items that share a
@@ -199,4 +209,7 @@ internal sealed class TimerWheel<T>
 internal interface IDueHandler<in T>
 {
     void Due(T item);
+
+    /// <summary>A hint that <paramref name="item"/> will be due shortly; may start fetching its memory.</summary>
+    void Prefetch(T item);
 }
