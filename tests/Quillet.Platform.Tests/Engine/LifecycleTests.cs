@@ -228,7 +228,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void A_scene_build_sets_fields_before_any_Awake()
+    public void A_scene_build_holds_Awake_back_until_every_object_is_made()
     {
         var log = new CallLog();
         using var runtime = TestRuntime.Start(buildTest: _ =>

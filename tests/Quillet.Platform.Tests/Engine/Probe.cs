@@ -4,7 +4,7 @@ namespace Quillet.Platform.Tests.Engine;
 
 /// <summary>Engine calls and test notes in the order they happened, shared by every probe of a test.</summary>
 /// <remarks>Not [Serializable], so a clone's probes write to the same log as the template's.</remarks>
-public sealed class CallLog
+internal sealed class CallLog
 {
     public readonly List<string> Entries = [];
 
@@ -15,15 +15,15 @@ public sealed class CallLog
 }
 
 /// <summary>A behaviour that logs every engine call as "Object.Call" and can run an action in each.</summary>
-public sealed class Probe : Behaviour
+internal sealed class Probe : Behaviour
 {
     public CallLog Log = new();
-    public Action<Probe>? WhenAwake, WhenEnable, WhenDisable, WhenStart, WhenUpdate, WhenFixedUpdate, WhenDestroy;
+    public Action<Probe>? WhenAwake, WhenEnable, WhenDisable, WhenUpdate, WhenFixedUpdate, WhenDestroy;
 
     protected override void Awake() => Note("Awake", WhenAwake);
     protected override void OnEnable() => Note("OnEnable", WhenEnable);
     protected override void OnDisable() => Note("OnDisable", WhenDisable);
-    protected override void Start() => Note("Start", WhenStart);
+    protected override void Start() => Note("Start", null);
     protected override void Update() => Note("Update", WhenUpdate);
     protected override void FixedUpdate() => Note("FixedUpdate", WhenFixedUpdate);
     protected override void LateUpdate() => Note("LateUpdate", null);
@@ -37,7 +37,7 @@ public sealed class Probe : Behaviour
 }
 
 /// <summary>A behaviour with no engine calls, to run tasks on.</summary>
-public sealed class TaskHost : Behaviour;
+internal sealed class TaskHost : Behaviour;
 
 internal static class TestRuntime
 {
