@@ -15,30 +15,10 @@ public sealed class GameSession : IDisposable
     private readonly LogFile? _extraLog;
 
     /// <summary>Sets everything up and loads the first scene.</summary>
-    /// <exception cref="ArgumentException">An input script that does not read, or an unknown scene.</exception>
+    /// <exception cref="ArgumentException">An input script that does not read, or an unknown scene;
+    /// both are found before any folder, log or preference is touched.</exception>
     public GameSession(RunnerOptions options)
     {
-        if (options.DataDir is { } dir)
-        {
-            Directory.CreateDirectory(dir);
-            Paths.UseSingleFolder(dir);
-        }
-        Prefs.Reopen();
-        _logFile = TryOpenLog(Paths.LogFile);
-        if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
-
-        Runtime = new Runtime(BuildList.Create());
-        if (options.InputScript is { } script)
-        {
-            try
-            {
-                Input.Backend = ScriptedInput.Parse(File.ReadAllText(script));
-            }
-            catch (Exception e) when (e is FormatException or IOException)
-            {
-                throw new ArgumentException(e.Message, e);
-            }
-        }
         var scenes = BuildList.Create();
         var known = int.TryParse(options.Scene, out var number)
             ? scenes.Scenes.Any(s => s.Number == number)
@@ -48,8 +28,43 @@ public sealed class GameSession : IDisposable
             var list = string.Join(", ", scenes.Scenes.Select(s => $"{s.Number} {s.Name}"));
             throw new ArgumentException($"There is no scene '{options.Scene}'. Scenes: {list}.");
         }
-        if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
-        else Runtime.LoadScene(options.Scene);
+        var script = ReadInputScript(options.InputScript);
+
+        if (options.DataDir is { } dir)
+        {
+            Directory.CreateDirectory(dir);
+            Paths.UseSingleFolder(dir);
+        }
+        Prefs.Reopen();
+        _logFile = TryOpenLog(Paths.LogFile);
+        try
+        {
+            if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
+            Runtime = new Runtime(scenes);
+            Input.Backend = script;
+            if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
+            else Runtime.LoadScene(options.Scene);
+        }
+        catch
+        {
+            Runtime?.Dispose();
+            _extraLog?.Dispose();
+            _logFile?.Dispose();
+            throw;
+        }
+    }
+
+    private static ScriptedInput? ReadInputScript(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            return ScriptedInput.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException(e.Message, e);
+        }
     }
 
     /// <summary>The runtime of this run.</summary>

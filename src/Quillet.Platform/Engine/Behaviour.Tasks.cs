@@ -27,7 +27,7 @@ public abstract partial class Behaviour
     public void StopTask(TaskHandle? task)
     {
         if (task is null || !task.IsRunning || !ReferenceEquals(task.Owner, this)) return;
-        RemoveTask(task);
+        Stop(task);
     }
 
     /// <summary>Stops every task of this behaviour that was started by this method name.</summary>
@@ -36,7 +36,7 @@ public abstract partial class Behaviour
         if (_tasks is null) return;
         for (var i = _tasks.Count - 1; i >= 0; i--)
         {
-            if (i < _tasks.Count && _tasks[i].Name == methodName) RemoveTask(_tasks[i]);
+            if (i < _tasks.Count && _tasks[i].Name == methodName) Stop(_tasks[i]);
         }
     }
 
@@ -44,7 +44,15 @@ public abstract partial class Behaviour
     public void StopAllTasks()
     {
         if (_tasks is null) return;
-        while (_tasks.Count > 0) RemoveTask(_tasks[^1]);
+        while (_tasks.Count > 0) Stop(_tasks[^1]);
+    }
+
+    // Every stop from outside the task goes through here, so the scheduler learns that a waiting task
+    // may no longer run; a task that finishes by itself is not waiting and needs no such note.
+    private void Stop(TaskHandle task)
+    {
+        RemoveTask(task);
+        Runtime.Current?.Tasks.TaskStopped();
     }
 
     /// <summary>The number of tasks of this behaviour still running.</summary>

@@ -1,8 +1,9 @@
 namespace Quillet.Platform.Engine;
 
 /// <summary>The behaviours that receive one engine call each frame or step, in a dense array.</summary>
-/// <remarks>Removal leaves a hole that is closed once no walk is under way, so behaviours may be
-/// switched off or destroyed while the list is being walked.</remarks>
+/// <remarks>Removal leaves a hole, so behaviours may be switched off or destroyed while the list is
+/// being walked; the holes are closed all at once before the next walk, which keeps removing many
+/// behaviours (a scene unload) linear rather than shifting the whole list for each.</remarks>
 internal sealed class CallList(int slot)
 {
     private Behaviour?[] _items = new Behaviour?[64];
@@ -27,12 +28,12 @@ internal sealed class CallList(int slot)
         _items[index] = null;
         b.CallSlots[slot] = -1;
         _holes++;
-        if (_walking == 0) Compact();
     }
 
     /// <summary>Calls every behaviour present when the walk began; those added during it wait for the next.</summary>
     public void Walk(Runtime runtime, EngineCall call)
     {
+        if (_walking == 0 && _holes > 0) Compact();
         var end = _count;
         _walking++;
         try
@@ -60,7 +61,6 @@ internal sealed class CallList(int slot)
         {
             _walking--;
         }
-        if (_walking == 0 && _holes > 0) Compact();
     }
 
     private void Compact()

@@ -8,6 +8,7 @@ namespace Quillet.Platform.Engine;
 public abstract class Component : EngineObject
 {
     [NonSerialized] private SceneObject? _owner;
+    [NonSerialized] private bool _destroying;
 
     /// <summary>The scene object this component sits on.</summary>
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException("The component is not attached.");
@@ -59,8 +60,9 @@ public abstract class Component : EngineObject
 
     internal override void DestroyNow()
     {
-        if (IsDestroyed || _owner is null) return;
+        if (IsDestroyed || _destroying || _owner is null) return;
         if (this is Transform) throw new InvalidOperationException("A transform is destroyed with its object.");
+        _destroying = true;
         var owner = _owner;
         if (owner.IsLiveInScene) Runtime.Current?.Lifecycle.ComponentDestroyed(this);
         OnDetachedInternal();

@@ -29,7 +29,8 @@ internal sealed class Destroyer
             _later.Dequeue();
             _closing.Add(target);
         }
-        // Index loop: an OnDestroy may destroy more, which then goes in this same pass.
+        // Index loop: an OnDestroy may destroy more, which then goes in this same pass. The list is
+        // emptied even if a destroy throws, so one failure does not repeat every frame.
         _draining = true;
         try
         {

@@ -22,9 +22,12 @@ public abstract class EngineObject
 
     /// <summary>Destroys the object at the end of this frame, or at the end of the first frame after
     /// <paramref name="delaySeconds"/> of game time. Destroying a scene object destroys its children.</summary>
+    /// <exception cref="InvalidOperationException">A transform: it goes only with its object.</exception>
     public static void Destroy(EngineObject? target, float delaySeconds = 0f)
     {
         if (target == null) return;
+        // Refused here, where the caller can see it, rather than at the end of the frame.
+        if (target is Transform) throw new InvalidOperationException("A transform is destroyed with its object.");
         var runtime = Runtime.Current;
         if (runtime is null)
         {

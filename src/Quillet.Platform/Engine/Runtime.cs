@@ -9,6 +9,8 @@ namespace Quillet.Platform.Engine;
 public sealed class Runtime : IDisposable
 {
     private double _physicsAccumulator;
+    private SceneSystem[] _systems = [];
+    private (Scene? Active, int ActiveVersion, int PersistentVersion) _systemsBuiltFor;
 
     /// <summary>Makes the runtime and makes it current; no scene is loaded yet.</summary>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
@@ -119,13 +121,21 @@ public sealed class Runtime : IDisposable
         Time.PhysicsInterpolation = (float)Math.Clamp(_physicsAccumulator / step, 0, 1);
     }
 
-    private List<SceneSystem> AllSystems()
+    // The systems of both loaded scenes in one list by order, rebuilt only when a system comes or goes
+    // (a scene load, a first GetSystem); a system made during a stage joins from the next stage.
+    private SceneSystem[] AllSystems()
     {
-        var all = new List<SceneSystem>(Scenes.Active.Systems.Count + Scenes.Persistent.Systems.Count);
-        all.AddRange(Scenes.Active.Systems);
-        all.AddRange(Scenes.Persistent.Systems);
-        if (all.Count > 1) all.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        return all;
+        var active = Scenes.Active;
+        var persistent = Scenes.Persistent;
+        var key = (active, active.SystemsVersion, persistent.SystemsVersion);
+        if (_systemsBuiltFor == key) return _systems;
+        var all = new List<SceneSystem>(active.Systems.Count + persistent.Systems.Count);
+        all.AddRange(active.Systems);
+        all.AddRange(persistent.Systems);
+        // A stable sort, so systems of equal order keep the active scene's first.
+        _systems = [.. all.OrderBy(static s => s.Order)];
+        _systemsBuiltFor = key;
+        return _systems;
     }
 
     internal void SceneUnloaded()

@@ -23,6 +23,10 @@ public sealed class Scene
 
     internal IReadOnlyList<SceneSystem> Systems => _systems;
 
+    /// <summary>Goes up whenever a system is added or the systems are dropped, so the frame loop knows
+    /// when to rebuild its merged list.</summary>
+    internal int SystemsVersion { get; private set; }
+
     /// <summary>The scene's system of type <typeparamref name="T"/>, made on first use.</summary>
     public T GetSystem<T>() where T : SceneSystem, new()
     {
@@ -33,6 +37,7 @@ public sealed class Scene
         var system = new T { Scene = this };
         var index = _systems.FindIndex(s => s.Order > system.Order);
         _systems.Insert(index < 0 ? _systems.Count : index, system);
+        SystemsVersion++;
         return system;
     }
 
@@ -58,13 +63,21 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    // From the end: the objects removed most are the ones made last (effects, decals), and an unload
+    // removes them last to first.
+    internal void RemoveRoot(SceneObject obj)
+    {
+        var index = _roots.LastIndexOf(obj);
+        if (index >= 0) _roots.RemoveAt(index);
+    }
 
     internal void Unload()
     {
-        foreach (var root in _roots.ToArray()) root.DestroyNow();
+        var roots = _roots.ToArray();
+        for (var i = roots.Length - 1; i >= 0; i--) roots[i].DestroyNow();
         foreach (var s in _systems) s.Unload();
         _systems.Clear();
+        SystemsVersion++;
     }
 
     /// <inheritdoc/>

@@ -29,6 +29,8 @@ public sealed partial class SceneObject
     /// <summary>Clones the object a template component sits on and gives back the clone's counterpart.</summary>
     public static T Clone<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
+        ArgumentNullException.ThrowIfNull(template);
+        ObjectDisposedException.ThrowIf(template.IsDestroyed, template);
         var map = new CloneMap();
         var clone = Copy(template.SceneObject, map);
         Place(clone, parent);

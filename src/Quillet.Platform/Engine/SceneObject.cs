@@ -12,6 +12,7 @@ public sealed partial class SceneObject : EngineObject
     private string _tag = Untagged;
     private int _layer;
     private bool _activeSelf = true;
+    private bool _destroying;
 
     /// <summary>The tag of objects that have none.</summary>
     public const string Untagged = "Untagged";
@@ -91,15 +92,39 @@ public sealed partial class SceneObject : EngineObject
         RefreshActiveInHierarchy();
     }
 
+    // Every flag below is brought up to date before any behaviour hears of the change, so a parent's
+    // Awake or OnEnable already sees its children active (and its OnDisable sees them inactive). The
+    // calls then go parents first; an object whose flag a call has changed again is passed over, as
+    // that change made its own calls.
     internal void RefreshActiveInHierarchy()
     {
-        var parent = Transform.Parent;
-        var now = _activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+        var now = ComputeActiveInHierarchy();
         if (now == ActiveInHierarchy) return;
+        var changed = new List<SceneObject>();
+        CollectActiveChange(now, changed);
+        var lifecycle = Runtime.Current?.Lifecycle;
+        if (lifecycle is null) return;
+        foreach (var obj in changed)
+        {
+            if (obj.ActiveInHierarchy == now && obj.IsLiveInScene) lifecycle.ActiveChanged(obj, now);
+        }
+    }
+
+    private bool ComputeActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        return _activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+    }
+
+    private void CollectActiveChange(bool now, List<SceneObject> changed)
+    {
         ActiveInHierarchy = now;
-        if (IsLiveInScene) Runtime.Current?.Lifecycle.ActiveChanged(this, now);
+        changed.Add(this);
         foreach (var child in Transform.ChildList)
-            child.SceneObject.RefreshActiveInHierarchy();
+        {
+            var obj = child.SceneObject;
+            if (obj.ComputeActiveInHierarchy() != obj.ActiveInHierarchy) obj.CollectActiveChange(now, changed);
+        }
     }
 
     /// <summary>Adds a component of type <typeparamref name="T"/>; an active object's new behaviour
@@ -157,14 +182,16 @@ public sealed partial class SceneObject : EngineObject
 
     internal void RemoveComponent(Component component) => Components.Remove(component);
 
+    // Behaviours hear of it parents first, while the whole hierarchy is still in place (a parent's
+    // OnDestroy can still reach its children); then the children go, then the object itself.
     internal override void DestroyNow()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _destroying) return;
+        _destroying = true;
         var runtime = Runtime.Current;
-        var children = Transform.ChildList.ToArray();
-        foreach (var child in children)
-            child.SceneObject.DestroyNow();
         if (IsLiveInScene) runtime?.Lifecycle.ObjectDestroyed(this);
+        foreach (var child in Transform.ChildList.ToArray())
+            child.SceneObject.DestroyNow();
         for (var i = Components.Count - 1; i >= 0; i--)
             Components[i].OnDetachedInternal();
         Transform.DetachFromParentForDestroy();

@@ -15,7 +15,11 @@ internal sealed class TagIndex
     public void Remove(SceneObject obj, string tag)
     {
         if (tag == SceneObject.Untagged) return;
-        if (_byTag.TryGetValue(tag, out var list)) list.Remove(obj);
+        if (!_byTag.TryGetValue(tag, out var list)) return;
+        // From the end, like scene roots: the tagged objects removed most (blood, decals) are the newest,
+        // and an unload removes them newest first.
+        var index = list.LastIndexOf(obj);
+        if (index >= 0) list.RemoveAt(index);
     }
 
     public void Move(SceneObject obj, string from, string to)

@@ -329,14 +329,13 @@ public sealed class Transform : Component
         }
     }
 
+    // Goes all the way down every time: a child already marked may have a descendant whose reader has
+    // cleared its flag since, so stopping at marked children would hide this move from that reader.
     private void MarkMoved()
     {
         HasChanged = true;
         _worldDirty = true;
-        foreach (var child in ChildList)
-        {
-            if (!child._worldDirty || !child.HasChanged) child.MarkMoved();
-        }
+        foreach (var child in ChildList) child.MarkMoved();
     }
 
     private void RefreshWorld()

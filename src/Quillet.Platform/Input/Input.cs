@@ -28,7 +28,9 @@ public static class Input
     private static bool[] _buttonsBefore = new bool[3];
     private static readonly bool[] ButtonsDown = new bool[3];
     private static readonly bool[] ButtonsUp = new bool[3];
-    private static readonly HashSet<Key> VirtualKeys = [];
+    private static readonly bool[] VirtualKeys = new bool[InputFrame.KeyCount];
+    private static int _virtualKeysHeld;
+    private static bool _keysStirred;
     private static readonly bool[] VirtualButtons = new bool[3];
     private static readonly Dictionary<string, float> VirtualAxes = [];
     private static float _horizontal, _vertical;
@@ -77,8 +79,9 @@ public static class Input
     /// <summary>Holds or releases a key from an on-screen control.</summary>
     public static void SetVirtualKey(Key key, bool held)
     {
-        if (held) VirtualKeys.Add(key);
-        else VirtualKeys.Remove(key);
+        if ((uint)key >= (uint)VirtualKeys.Length || VirtualKeys[(int)key] == held) return;
+        VirtualKeys[(int)key] = held;
+        _virtualKeysHeld += held ? 1 : -1;
     }
 
     /// <summary>Holds or releases a mouse button from an on-screen control.</summary>
@@ -109,7 +112,9 @@ public static class Input
         Array.Clear(KeysUp);
         Array.Clear(ButtonsDown);
         Array.Clear(ButtonsUp);
-        VirtualKeys.Clear();
+        Array.Clear(VirtualKeys);
+        _virtualKeysHeld = 0;
+        _keysStirred = false;
         Array.Clear(VirtualButtons);
         VirtualAxes.Clear();
         _horizontal = _vertical = 0;
@@ -123,13 +128,21 @@ public static class Input
         Frame.ClearEvents();
         _backend?.Poll(Frame);
 
-        (_keysBefore, _keys) = (_keys, _keysBefore);
-        for (var k = 0; k < _keys.Length; k++)
+        // With no device, no on-screen key and nothing going on last frame, every key stays as it was:
+        // all up, none pressed or released.
+        if (_backend is not null || _virtualKeysHeld > 0 || _keysStirred)
         {
-            var held = Frame.KeysHeld[k] || VirtualKeys.Contains((Key)k);
-            _keys[k] = held;
-            KeysDown[k] = Frame.KeysPressed[k] || (held && !_keysBefore[k]);
-            KeysUp[k] = Frame.KeysReleased[k] || (!held && _keysBefore[k]);
+            (_keysBefore, _keys) = (_keys, _keysBefore);
+            var stirred = false;
+            for (var k = 0; k < _keys.Length; k++)
+            {
+                var held = Frame.KeysHeld[k] || VirtualKeys[k];
+                _keys[k] = held;
+                KeysDown[k] = Frame.KeysPressed[k] || (held && !_keysBefore[k]);
+                KeysUp[k] = Frame.KeysReleased[k] || (!held && _keysBefore[k]);
+                stirred |= held | KeysDown[k] | KeysUp[k];
+            }
+            _keysStirred = stirred;
         }
         (_buttonsBefore, _buttons) = (_buttons, _buttonsBefore);
         for (var b = 0; b < 3; b++)

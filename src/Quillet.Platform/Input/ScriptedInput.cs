@@ -49,6 +49,7 @@ public sealed class ScriptedInput : IInputBackend
     private void AddLine(string[] parts)
     {
         var frame = long.Parse(parts[0], CultureInfo.InvariantCulture);
+        if (frame < 1) throw new FormatException("frames count from 1");
         var verb = parts[1].ToLowerInvariant();
         Action<InputFrame> action = verb switch
         {
@@ -114,7 +115,11 @@ public sealed class ScriptedInput : IInputBackend
         _next.Clear();
     }
 
-    private static Key ParseKey(string name) => Enum.Parse<Key>(name, ignoreCase: true);
+    // By name only: Enum.Parse also takes any number, which would name no key and fail mid-run.
+    private static Key ParseKey(string name) =>
+        !char.IsAsciiDigit(name[0]) && name[0] != '-' && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key)
+            ? key
+            : throw new FormatException($"unknown key '{name}'");
 
     private static int ParseButton(string text)
     {

@@ -6,7 +6,12 @@ namespace Quillet.Platform.Prefs;
 /// <remarks>A file that cannot be read is moved aside, with one log line, and the store starts empty.</remarks>
 public sealed class PrefStore
 {
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    // Named literals so a real that came out NaN or infinite is stored rather than failing the save.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
     private readonly SortedDictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private bool _changed;
 
@@ -65,18 +70,40 @@ public sealed class PrefStore
     }
 
     /// <summary>Writes the whole store: into a temporary file beside the real one, flushed to disk, then renamed over it.</summary>
+    /// <remarks>A write that fails (a full disk, a folder without write access) leaves the old file as it
+    /// was, writes one log line and keeps the changes, so the next save tries again; it does not throw,
+    /// as saves also happen on scene changes and on quitting.</remarks>
     public void Save()
     {
-        var folder = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(folder);
         var temporary = FilePath + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            JsonSerializer.Serialize(stream, _values, Json);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, _values, Json);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            _changed = false;
         }
-        File.Move(temporary, FilePath, overwrite: true);
-        _changed = false;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            Log.Log.Write($"Preferences could not be saved to {FilePath} ({e.Message}); they are kept and saved again later.");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The temporary file is only ever a leftover; the next save replaces it.
+        }
     }
 
     private void Load()

@@ -34,7 +34,7 @@ public sealed class SceneChangeTests
         using var runtime = new Runtime(new SceneList().Add(0, "Menu", BuildMenu).Add(1, "Empty", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
         var script = new ScriptedInput();
         runtime.LoadScene(0);
-        Input.Input.Backend = script;
+        global::Quillet.Platform.Input.Input.Backend = script;
 
         Click(runtime, script);
         runtime.LoadScene(0);

@@ -16,7 +16,7 @@ internal sealed class UiFixture : IDisposable
     {
         Runtime = new Runtime(new SceneList().Add(0, "Test", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
         Runtime.LoadScene(0);
-        Input.Input.Backend = Script;
+        global::Quillet.Platform.Input.Input.Backend = Script;
         UiSystem.ScreenSize = new Vector2(width, height);
         Canvas = new SceneObject("Canvas");
         Canvas.Add<Canvas>();
