@@ -1,0 +1,186 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Quillet.Platform.Engine;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Quillet.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A touch seen during the step, reported after it. The velocity is B's relative to A and
+    /// the normals point from B towards A.</summary>
+    private readonly record struct PendingContact(Collider A, Collider B, Vector3 RelativeVelocity, ContactPoint[] Points);
+
+    private readonly List<PendingContact> _contacts = [];
+    private HashSet<(ulong, ulong)> _previousTriggerPairs = [];
+    private readonly List<(Collider, Collider)> _triggerEnters = [];
+
+    /// <summary>Jitter raises this on both bodies of a new pair, on the stepping thread, before the solver.</summary>
+    private void OnBeginCollide(Rigidbody self, Arbiter arbiter)
+    {
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        // Both bodies are ours: take the pair once, from the first body's report.
+        if (body1.Tag is Rigidbody && body2.Tag is Rigidbody && !ReferenceEquals(self.Body, body1)) return;
+        ref var data = ref arbiter.Handle.Data;
+        if (!ShapeOwners.TryGetValue(data.Key.Key1, out var a) || !ShapeOwners.TryGetValue(data.Key.Key2, out var b)) return;
+        if (!ReferenceEquals(BodyOf(a), body1)) (a, b) = (b, a);
+        if (!HasCollisionReceiver(a) && !HasCollisionReceiver(b)) return;
+
+        var count = 0;
+        Span<int> used = stackalloc int[4];
+        for (var i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & (1u << i)) != 0) used[count++] = i;
+        }
+        if (count == 0) return;
+        var points = new ContactPoint[count];
+        var relative = Vector3.Zero;
+        for (var k = 0; k < count; k++)
+        {
+            ref var c = ref ContactAt(ref data, used[k]);
+            var r1 = c.RelativePosition1.ToNumerics();
+            var r2 = c.RelativePosition2.ToNumerics();
+            var p1 = body1.Position.ToNumerics() + r1;
+            var p2 = body2.Position.ToNumerics() + r2;
+            // Jitter's normal points from body 2 to body 1: the way body 1 is pushed.
+            var normal = c.Normal.ToNumerics();
+            points[k] = new ContactPoint((p1 + p2) * 0.5f, normal, Vector3.Dot(p1 - p2, normal));
+            if (k == 0) relative = PointVelocity(body2, r2) - PointVelocity(body1, r1);
+        }
+        _contacts.Add(new PendingContact(a, b, relative, points));
+    }
+
+    private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
+    {
+        switch (index)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    private static Vector3 PointVelocity(JRigidBody body, Vector3 offset) =>
+        body.Velocity.ToNumerics() + Vector3.Cross(body.AngularVelocity.ToNumerics(), offset);
+
+    private static JRigidBody? BodyOf(Collider collider) => collider.StaticBody ?? collider.Owner?.Body;
+
+    private void DispatchContacts()
+    {
+        if (_contacts.Count == 0) return;
+        var batch = _contacts.ToArray();
+        _contacts.Clear();
+        foreach (var (a, b, relative, points) in batch)
+        {
+            if (a.IsDestroyed || b.IsDestroyed || !a.IsAttached || !b.IsAttached) continue;
+            var flipped = new ContactPoint[points.Length];
+            for (var i = 0; i < points.Length; i++) flipped[i] = points[i] with { Normal = -points[i].Normal };
+            SendCollision(a, new Contact(a, b, relative, points));
+            SendCollision(b, new Contact(b, a, -relative, flipped));
+        }
+    }
+
+    private void DispatchTriggers()
+    {
+        var current = _filter.TakeTriggerPairs();
+        foreach (var pair in current)
+        {
+            if (_previousTriggerPairs.Contains(pair)) continue;
+            if (!ShapeOwners.TryGetValue(pair.Item1, out var a) || !ShapeOwners.TryGetValue(pair.Item2, out var b)) continue;
+            if (_triggerEnters.Contains((a, b)) || _triggerEnters.Contains((b, a))) continue;
+            _triggerEnters.Add((a, b));
+        }
+        // A resting body stops being tested while it sleeps; it has not left the volume.
+        foreach (var pair in _previousTriggerPairs)
+        {
+            if (current.Contains(pair)) continue;
+            if (!ShapeOwners.TryGetValue(pair.Item1, out var a) || !ShapeOwners.TryGetValue(pair.Item2, out var b)) continue;
+            if (IsAsleep(a) || IsAsleep(b)) current.Add(pair);
+        }
+        _previousTriggerPairs.Clear();
+        _filter.ReturnTriggerPairs(_previousTriggerPairs);
+        _previousTriggerPairs = current;
+        if (_triggerEnters.Count == 0) return;
+        var enters = _triggerEnters.ToArray();
+        _triggerEnters.Clear();
+        foreach (var (a, b) in enters)
+        {
+            if (a.IsDestroyed || b.IsDestroyed || !a.IsAttached || !b.IsAttached) continue;
+            SendTrigger(a, b);
+            SendTrigger(b, a);
+        }
+    }
+
+    private static bool IsAsleep(Collider collider)
+    {
+        var body = collider.Owner?.Body;
+        return body is not null && !body.IsActive;
+    }
+
+    private static bool HasCollisionReceiver(Collider collider)
+    {
+        if (HasReceiver(collider.SceneObject)) return true;
+        var owner = collider.Owner;
+        return owner is not null && !ReferenceEquals(owner.SceneObject, collider.SceneObject) && HasReceiver(owner.SceneObject);
+    }
+
+    private static bool HasReceiver(SceneObject obj)
+    {
+        foreach (var component in obj.AllComponents)
+        {
+            if (component is Behaviour b && b.CallsOfType.OnCollisionEnter) return true;
+        }
+        return false;
+    }
+
+    private static void SendCollision(Collider receiver, Contact contact)
+    {
+        var obj = receiver.SceneObject;
+        SendCollision(obj, contact);
+        var owner = receiver.Owner;
+        if (owner is not null && !owner.IsDestroyed && !ReferenceEquals(owner.SceneObject, obj)) SendCollision(owner.SceneObject, contact);
+    }
+
+    private static void SendCollision(SceneObject obj, Contact contact)
+    {
+        var components = obj.AllComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.CallsOfType.OnCollisionEnter || !b.IsActiveAndEnabled) continue;
+            Call(b, () => b.CallOnCollisionEnter(contact));
+        }
+    }
+
+    private static void SendTrigger(Collider receiver, Collider other)
+    {
+        var obj = receiver.SceneObject;
+        SendTrigger(obj, other);
+        var owner = receiver.Owner;
+        if (owner is not null && !owner.IsDestroyed && !ReferenceEquals(owner.SceneObject, obj)) SendTrigger(owner.SceneObject, other);
+    }
+
+    private static void SendTrigger(SceneObject obj, Collider other)
+    {
+        var components = obj.AllComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.CallsOfType.OnTriggerEnter || !b.IsActiveAndEnabled) continue;
+            Call(b, () => b.CallOnTriggerEnter(other));
+        }
+    }
+
+    private static void Call(Behaviour behaviour, Action call)
+    {
+        var runtime = Runtime.Current;
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (runtime is not null && !runtime.Options.ThrowBehaviourExceptions)
+        {
+            runtime.Report(e, behaviour);
+        }
+    }
+}

@@ -1,0 +1,475 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Quillet.Platform.Engine;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Quillet.Platform.Physics;
+
+/// <summary>The physics simulation of one scene: a Jitter2 world holding the scene's rigid bodies,
+/// colliders and joints, stepped at every physics step.</summary>
+/// <remarks>
+/// A step: transforms moved by code reach their bodies, shapes and joints changed since the last step
+/// are rebuilt, pending forces are applied, the world is stepped in <see cref="SubstepCount"/>
+/// substeps, contacts and triggers are reported to behaviours, and body poses go back into transforms.
+/// </remarks>
+public sealed partial class PhysicsWorld : SceneSystem
+{
+    /// <summary>Substeps per physics step: one is not stable for stiff joint drives at a 0.02 s step.</summary>
+    public const int SubstepCount = 2;
+
+    /// <summary>The smallest edge or radius a shape is given, so degenerate sizes still make valid shapes.</summary>
+    internal const float MinimumExtent = 1e-3f;
+
+    /// <summary>Below this many bodies one thread steps faster than the worker pool.</summary>
+    internal const int MultithreadBodyCount = 64;
+
+    private readonly World _world;
+    private readonly CollisionFilter _filter;
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly HashSet<Collider> _staticColliders = [];
+    private readonly HashSet<Collider> _dirtyColliders = [];
+    private readonly HashSet<Rigidbody> _massDirty = [];
+    private readonly HashSet<Rigidbody> _pending = [];
+    private readonly List<Rigidbody> _turning = [];
+    private readonly HashSet<ConfigurableJoint> _joints = [];
+    private readonly HashSet<ConfigurableJoint> _dirtyJoints = [];
+    private readonly List<Collider> _colliderBatch = [];
+    private readonly List<ConfigurableJoint> _jointBatch = [];
+    private bool _bodyOrderDirty;
+    private Vector3 _appliedGravity;
+
+    /// <summary>Which collider each shape in the world belongs to (read by worker threads during a step; written only between steps).</summary>
+    internal readonly Dictionary<ulong, Collider> ShapeOwners = [];
+
+    /// <summary>The shapes of trigger colliders.</summary>
+    internal readonly HashSet<ulong> TriggerShapes = [];
+
+    /// <summary>Makes an empty world; scenes make theirs with <see cref="Scene.GetSystem{T}"/>.</summary>
+    public PhysicsWorld()
+    {
+        _world = new World { SubstepCount = SubstepCount };
+        _filter = new CollisionFilter(this);
+        _world.BroadPhaseFilter = _filter;
+        _world.NarrowPhaseFilter = _filter;
+        ApplySettings();
+    }
+
+    /// <summary>The Jitter2 world, for diagnostics and the debug view.</summary>
+    public World Jitter => _world;
+
+    /// <summary>The number of rigid bodies in the world.</summary>
+    public int RigidbodyCount => _bodies.Count;
+
+    /// <inheritdoc/>
+    protected internal override int Order => -100;
+
+    /// <inheritdoc/>
+    protected internal override void PhysicsStep(float deltaTime)
+    {
+        ApplySettings();
+        Flush();
+        foreach (var body in _pending)
+        {
+            body.ApplyPending(deltaTime);
+            if (body.Turning) _turning.Add(body);
+        }
+        _pending.Clear();
+        _world.Step(deltaTime, multiThread: _bodies.Count >= MultithreadBodyCount);
+        foreach (var body in _turning) body.EndTurn();
+        _turning.Clear();
+        DispatchContacts();
+        DispatchTriggers();
+        SyncTransforms();
+        WriteBack();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Unload()
+    {
+        // Objects that survive the scene (moved to the persistent scene) join that scene's world.
+        var survivors = new List<Component>();
+        foreach (var c in _dirtyColliders.Concat(_staticColliders)) survivors.Add(c);
+        foreach (var b in _bodies)
+        {
+            survivors.Add(b);
+            survivors.AddRange(b.Colliders);
+        }
+        survivors.AddRange(_joints);
+        foreach (var c in survivors.Distinct().ToArray())
+        {
+            switch (c)
+            {
+                case Collider collider: Unregister(collider); break;
+                case Rigidbody body: Unregister(body); break;
+                case ConfigurableJoint joint: Unregister(joint); break;
+            }
+        }
+        foreach (var c in survivors)
+        {
+            if (c.IsDestroyed || !c.IsAttached || !c.SceneObject.IsLiveInScene || !c.SceneObject.ActiveInHierarchy) continue;
+            if (ReferenceEquals(c.SceneObject.Scene, Scene)) continue;
+            c.OnActiveChangedInternal(true);
+        }
+        _world.Dispose();
+    }
+
+    /// <summary>Brings everything changed since the last step into the world, as a query or step needs it.</summary>
+    internal void Flush()
+    {
+        SyncTransforms();
+        if (_dirtyColliders.Count > 0)
+        {
+            _colliderBatch.AddRange(_dirtyColliders);
+            _dirtyColliders.Clear();
+            foreach (var c in _colliderBatch)
+            {
+                DetachShapes(c);
+                BuildShapes(c);
+            }
+            _colliderBatch.Clear();
+        }
+        if (_massDirty.Count > 0)
+        {
+            foreach (var body in _massDirty) body.ApplyMass();
+            _massDirty.Clear();
+        }
+        if (_dirtyJoints.Count > 0)
+        {
+            _jointBatch.AddRange(_dirtyJoints);
+            foreach (var joint in _jointBatch)
+            {
+                if (joint.Build(this)) _dirtyJoints.Remove(joint);
+            }
+            _jointBatch.Clear();
+        }
+    }
+
+    internal JRigidBody CreateJitterBody() => _world.CreateRigidBody();
+
+    internal void RemoveJitterConstraint(Jitter2.Dynamics.Constraints.Constraint? constraint)
+    {
+        if (constraint is not null && constraint.IsValid) _world.Remove(constraint);
+    }
+
+    internal T CreateConstraint<T>(JRigidBody body1, JRigidBody body2) where T : Jitter2.Dynamics.Constraints.Constraint, new() =>
+        _world.CreateConstraint<T>(body1, body2);
+
+    internal JRigidBody NullBody => _world.NullBody;
+
+    internal void IgnorePair(JRigidBody a, JRigidBody b) => _filter.AddJointedPair(a, b);
+
+    internal void StopIgnoringPair(JRigidBody a, JRigidBody b) => _filter.RemoveJointedPair(a, b);
+
+    // ---- registration -------------------------------------------------------------------------
+
+    internal static void Register(Collider collider)
+    {
+        if (collider.World is not null || collider.IsDestroyed) return;
+        var scene = collider.SceneObject.Scene;
+        if (scene is null) return;
+        var world = scene.GetSystem<PhysicsWorld>();
+        collider.World = world;
+        world.MarkDirty(collider);
+    }
+
+    internal static void Register(Rigidbody body)
+    {
+        if (body.World is not null || body.IsDestroyed) return;
+        var scene = body.SceneObject.Scene;
+        if (scene is null) return;
+        scene.GetSystem<PhysicsWorld>().Add(body);
+    }
+
+    internal static void Register(ConfigurableJoint joint)
+    {
+        if (joint.World is not null || joint.IsDestroyed) return;
+        var scene = joint.SceneObject.Scene;
+        if (scene is null) return;
+        var world = scene.GetSystem<PhysicsWorld>();
+        joint.World = world;
+        world._joints.Add(joint);
+        world._dirtyJoints.Add(joint);
+    }
+
+    internal void MarkDirty(Collider collider)
+    {
+        if (!ReferenceEquals(collider.World, this)) return;
+        collider.Dirty = true;
+        _dirtyColliders.Add(collider);
+    }
+
+    internal void MarkDirty(ConfigurableJoint joint)
+    {
+        if (ReferenceEquals(joint.World, this)) _dirtyJoints.Add(joint);
+    }
+
+    internal void MarkMassDirty(Rigidbody body)
+    {
+        if (ReferenceEquals(body.World, this)) _massDirty.Add(body);
+    }
+
+    internal void ForcePending(Rigidbody body)
+    {
+        if (ReferenceEquals(body.World, this)) _pending.Add(body);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!ReferenceEquals(collider.World, this)) return;
+        DetachShapes(collider);
+        _dirtyColliders.Remove(collider);
+        collider.Dirty = false;
+        collider.World = null;
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        if (!ReferenceEquals(body.World, this)) return;
+        foreach (var collider in body.Colliders.ToArray())
+        {
+            ForgetShapes(collider);
+            collider.Owner = null;
+            MarkDirty(collider);
+        }
+        body.Colliders.Clear();
+        foreach (var joint in body.Joints.ToArray())
+        {
+            joint.TearDown();
+            MarkDirty(joint);
+        }
+        body.Joints.Clear();
+        var jitterBody = body.Body;
+        if (jitterBody is not null)
+        {
+            if (body.CollisionHandler is not null) jitterBody.BeginCollide -= body.CollisionHandler;
+            _world.Remove(jitterBody);
+        }
+        _bodies.Remove(body);
+        _massDirty.Remove(body);
+        _pending.Remove(body);
+        body.DetachBody();
+        // Colliders below may now join a rigid body further up, or become static.
+        if (body.IsAttached && !body.SceneObject.IsDestroyed) MarkCollidersBelow(body.Transform);
+    }
+
+    internal void Unregister(ConfigurableJoint joint)
+    {
+        if (!ReferenceEquals(joint.World, this)) return;
+        joint.TearDown();
+        _joints.Remove(joint);
+        _dirtyJoints.Remove(joint);
+        joint.World = null;
+    }
+
+    internal void BodyMovedInHierarchy(Rigidbody body)
+    {
+        _bodyOrderDirty = true;
+        MarkCollidersBelow(body.Transform);
+    }
+
+    private void Add(Rigidbody body)
+    {
+        var jitterBody = _world.CreateRigidBody();
+        body.AttachBody(this, jitterBody);
+        body.CollisionHandler = arbiter => OnBeginCollide(body, arbiter);
+        jitterBody.BeginCollide += body.CollisionHandler;
+        _bodies.Add(body);
+        _bodyOrderDirty = true;
+        MarkCollidersBelow(body.Transform);
+    }
+
+    private void MarkCollidersBelow(Transform top)
+    {
+        foreach (var t in top.SelfAndBelow())
+        {
+            foreach (var component in t.SceneObject.AllComponents)
+            {
+                if (component is Collider collider && ReferenceEquals(collider.World, this)) MarkDirty(collider);
+            }
+        }
+    }
+
+    // ---- shapes ---------------------------------------------------------------------------------
+
+    private void ForgetShapes(Collider collider)
+    {
+        foreach (var shape in collider.Shapes)
+        {
+            ShapeOwners.Remove(shape.ShapeId);
+            TriggerShapes.Remove(shape.ShapeId);
+        }
+        collider.Shapes.Clear();
+    }
+
+    private void DetachShapes(Collider collider)
+    {
+        if (collider.StaticBody is not null)
+        {
+            _world.Remove(collider.StaticBody);
+            collider.StaticBody = null;
+            _staticColliders.Remove(collider);
+        }
+        else if (collider.Owner is not null)
+        {
+            var owner = collider.Owner;
+            if (owner.Body is not null && collider.Shapes.Count > 0)
+            {
+                owner.Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+                MarkMassDirty(owner);
+            }
+            owner.Colliders.Remove(collider);
+        }
+        ForgetShapes(collider);
+        collider.Owner = null;
+    }
+
+    private void BuildShapes(Collider collider)
+    {
+        collider.Dirty = false;
+        if (!collider.Enabled || collider.IsDestroyed || !collider.IsAttached || !collider.SceneObject.ActiveInHierarchy) return;
+        var t = collider.Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        collider.BuiltScale = t.LossyScale;
+        var owner = collider.GetInParent<Rigidbody>();
+        if (owner != null && ReferenceEquals(owner.World, this) && owner.Body is not null)
+        {
+            var bodyTransform = owner.Transform;
+            var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
+            var offset = Vector3.Transform(t.Position - bodyTransform.Position, inverse);
+            var rotation = Quaternion.Normalize(inverse * t.Rotation);
+            collider.BuiltOffset = offset;
+            collider.BuiltRotation = rotation;
+            collider.CreateShapes(collider.Shapes, scale, offset, rotation);
+            owner.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            collider.Owner = owner;
+            owner.Colliders.Add(collider);
+            MarkMassDirty(owner);
+        }
+        else
+        {
+            var body = _world.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Position = t.Position.ToJitter();
+            body.Orientation = t.Rotation.ToJitter();
+            body.Tag = collider;
+            collider.CreateShapes(collider.Shapes, scale, Vector3.Zero, Quaternion.Identity);
+            body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            collider.StaticBody = body;
+            _staticColliders.Add(collider);
+        }
+        foreach (var shape in collider.Shapes)
+        {
+            ShapeOwners[shape.ShapeId] = collider;
+            if (collider.IsTrigger) TriggerShapes.Add(shape.ShapeId);
+        }
+    }
+
+    // ---- poses ----------------------------------------------------------------------------------
+
+    /// <summary>Teleports <paramref name="body"/> to its transform's pose.</summary>
+    internal void SyncFromTransform(Rigidbody body)
+    {
+        var jitterBody = body.Body;
+        if (jitterBody is null) return;
+        var t = body.Transform;
+        jitterBody.Position = t.Position.ToJitter();
+        jitterBody.Orientation = t.Rotation.ToJitter();
+        jitterBody.SetActivationState(true);
+        foreach (var shape in jitterBody.Shapes) _world.DynamicTree.Update(shape);
+        body.ResetPoses();
+        t.HasChanged = false;
+        foreach (var collider in body.Colliders)
+        {
+            if (ReferenceEquals(collider.Transform, t))
+            {
+                if (collider.BuiltScale != t.LossyScale) MarkDirty(collider);
+            }
+            else if (collider.Transform.HasChanged)
+            {
+                collider.Transform.HasChanged = false;
+                if (MovedWithinBody(collider, t)) MarkDirty(collider);
+            }
+        }
+    }
+
+    /// <summary>Moves bodies and static colliders whose transforms code has moved since the last step.</summary>
+    private void SyncTransforms()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Transform.HasChanged) SyncFromTransform(body);
+        }
+        foreach (var collider in _staticColliders)
+        {
+            var t = collider.Transform;
+            if (!t.HasChanged) continue;
+            t.HasChanged = false;
+            if (collider.BuiltScale != t.LossyScale)
+            {
+                MarkDirty(collider);
+                continue;
+            }
+            var body = collider.StaticBody!;
+            body.Position = t.Position.ToJitter();
+            body.Orientation = t.Rotation.ToJitter();
+            foreach (var shape in collider.Shapes) _world.DynamicTree.Update(shape);
+        }
+    }
+
+    private static bool MovedWithinBody(Collider collider, Transform bodyTransform)
+    {
+        var t = collider.Transform;
+        var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
+        var offset = Vector3.Transform(t.Position - bodyTransform.Position, inverse);
+        var rotation = inverse * t.Rotation;
+        return Vector3.DistanceSquared(offset, collider.BuiltOffset) > 1e-8f
+            || MathF.Abs(Quaternion.Dot(rotation, collider.BuiltRotation)) < 0.999999f
+            || collider.BuiltScale != t.LossyScale;
+    }
+
+    /// <summary>Writes body poses into transforms, parents before children.</summary>
+    private void WriteBack()
+    {
+        if (_bodyOrderDirty) SortBodies();
+        foreach (var body in _bodies)
+        {
+            var jitterBody = body.Body!;
+            var t = body.Transform;
+            if (!jitterBody.IsActive && !t.HasChanged) continue;
+            var position = jitterBody.Position.ToNumerics();
+            var rotation = jitterBody.Orientation.ToNumerics();
+            t.SetPositionAndRotation(position, rotation);
+            if (body.Interpolation == RigidbodyInterpolation.Interpolate) body.RecordPose(position, rotation);
+        }
+        foreach (var body in _bodies)
+        {
+            body.Transform.HasChanged = false;
+            foreach (var collider in body.Colliders) collider.Transform.HasChanged = false;
+        }
+    }
+
+    private void SortBodies()
+    {
+        _bodyOrderDirty = false;
+        foreach (var body in _bodies)
+        {
+            var depth = 0;
+            for (var p = body.Transform.Parent; p is not null; p = p.Parent) depth++;
+            body.Depth = depth;
+        }
+        _bodies.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    private void ApplySettings()
+    {
+        if (_appliedGravity != Physics.Gravity)
+        {
+            _appliedGravity = Physics.Gravity;
+            _world.Gravity = _appliedGravity.ToJitter();
+        }
+        if (_world.AllowDeactivation != Physics.SleepingEnabled) _world.AllowDeactivation = Physics.SleepingEnabled;
+    }
+
+}
