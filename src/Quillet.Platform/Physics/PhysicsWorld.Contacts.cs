@@ -43,8 +43,8 @@ public sealed partial class PhysicsWorld
             var r2 = c.RelativePosition2.ToNumerics();
             var p1 = body1.Position.ToNumerics() + r1;
             var p2 = body2.Position.ToNumerics() + r2;
-            // Jitter's normal points from body 2 to body 1: the way body 1 is pushed.
-            var normal = c.Normal.ToNumerics();
+            // Jitter's normal points from body 1 to body 2; A (on body 1) wants it pointing at itself.
+            var normal = -c.Normal.ToNumerics();
             points[k] = new ContactPoint((p1 + p2) * 0.5f, normal, Vector3.Dot(p1 - p2, normal));
             if (k == 0) relative = PointVelocity(body2, r2) - PointVelocity(body1, r1);
         }

@@ -241,6 +241,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         body.Joints.Clear();
         var jitterBody = body.Body;
+        body.DetachBody();
         if (jitterBody is not null)
         {
             if (body.CollisionHandler is not null) jitterBody.BeginCollide -= body.CollisionHandler;
@@ -249,7 +250,6 @@ public sealed partial class PhysicsWorld : SceneSystem
         _bodies.Remove(body);
         _massDirty.Remove(body);
         _pending.Remove(body);
-        body.DetachBody();
         // Colliders below may now join a rigid body further up, or become static.
         if (body.IsAttached && !body.SceneObject.IsDestroyed) MarkCollidersBelow(body.Transform);
     }

@@ -53,11 +53,20 @@ public sealed partial class Rigidbody
         if (_hasPendingForce)
         {
             var change = _pendingVelocityChange + _pendingAcceleration * deltaTime;
+            var angularImpulse = _pendingAngularImpulse + _pendingTorque * deltaTime;
+            var angularChange = _pendingAngularVelocityChange + _pendingAngularAcceleration * deltaTime
+                + Multiply(Body.Data.InverseInertiaWorld, angularImpulse);
             _pendingVelocityChange = _pendingAcceleration = Vector3.Zero;
+            _pendingAngularVelocityChange = _pendingAngularAcceleration = _pendingAngularImpulse = _pendingTorque = Vector3.Zero;
             _hasPendingForce = false;
             if (!_isKinematic && change != Vector3.Zero)
             {
                 Body.Velocity += change.ToJitter();
+                Body.SetActivationState(true);
+            }
+            if (!_isKinematic && !_freezeRotation && angularChange != Vector3.Zero)
+            {
+                Body.AngularVelocity += angularChange.ToJitter();
                 Body.SetActivationState(true);
             }
         }
@@ -102,6 +111,11 @@ public sealed partial class Rigidbody
         _previousPosition = _currentPosition = Transform.Position;
         _previousRotation = _currentRotation = Transform.Rotation;
     }
+
+    private static Vector3 Multiply(in Jitter2.LinearMath.JSymmetricMatrix m, Vector3 v) => new(
+        m.M11 * v.X + m.M12 * v.Y + m.M13 * v.Z,
+        m.M12 * v.X + m.M22 * v.Y + m.M23 * v.Z,
+        m.M13 * v.X + m.M23 * v.Y + m.M33 * v.Z);
 
     private static Vector3 TurnVelocity(Quaternion from, Quaternion to, float deltaTime)
     {

@@ -42,6 +42,10 @@ public sealed partial class Rigidbody : Component
     [NonSerialized] internal Action<Arbiter>? CollisionHandler;
     [NonSerialized] private Vector3 _pendingVelocityChange;
     [NonSerialized] private Vector3 _pendingAcceleration;
+    [NonSerialized] private Vector3 _pendingAngularVelocityChange;
+    [NonSerialized] private Vector3 _pendingAngularAcceleration;
+    [NonSerialized] private Vector3 _pendingAngularImpulse;
+    [NonSerialized] private Vector3 _pendingTorque;
     [NonSerialized] private bool _hasPendingForce;
     [NonSerialized] private Quaternion _rotationTarget;
     [NonSerialized] private bool _hasRotationTarget;
@@ -220,6 +224,24 @@ public sealed partial class Rigidbody : Component
             case ForceMode.Acceleration: _pendingAcceleration += force; break;
             case ForceMode.Impulse: _pendingVelocityChange += force / _mass; break;
             case ForceMode.VelocityChange: _pendingVelocityChange += force; break;
+            default: throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
+        }
+        _hasPendingForce = true;
+        World?.ForcePending(this);
+    }
+
+    /// <summary>Adds a torque (N·m), angular acceleration, angular impulse or change of angular velocity
+    /// about world axes; it acts at the next physics step.</summary>
+    /// <remarks>A kinematic body, or one whose rotation is frozen, ignores it.</remarks>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (!float.IsFinite(torque.X) || !float.IsFinite(torque.Y) || !float.IsFinite(torque.Z)) return;
+        switch (mode)
+        {
+            case ForceMode.Force: _pendingTorque += torque; break;
+            case ForceMode.Acceleration: _pendingAngularAcceleration += torque; break;
+            case ForceMode.Impulse: _pendingAngularImpulse += torque; break;
+            case ForceMode.VelocityChange: _pendingAngularVelocityChange += torque; break;
             default: throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
         }
         _hasPendingForce = true;
