@@ -53,6 +53,8 @@ public sealed partial class PhysicsWorld : SceneSystem
         _filter = new CollisionFilter(this);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
+        _appliedGravity = Physics.Gravity;
+        _world.Gravity = _appliedGravity.ToJitter();
         ApplySettings();
     }
 

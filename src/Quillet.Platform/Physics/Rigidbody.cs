@@ -200,6 +200,9 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>The Jitter2 body while the rigid body is in a world (for diagnostics and the debug view).</summary>
+    public JRigidBody? Jitter => Body;
+
     /// <summary>True while the simulation lets the body rest without computing it.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 

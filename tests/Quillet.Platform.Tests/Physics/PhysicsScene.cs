@@ -31,11 +31,13 @@ internal sealed class PhysicsScene : IDisposable
         return obj.Add<BoxCollider>(c => c.Size = size);
     }
 
+    /// <summary>A dynamic box without linear drag, so speeds can be checked exactly.</summary>
     public Rigidbody DynamicBox(string name, Vector3 position, Vector3 size, float mass = 1f)
     {
         var collider = Box(name, position, size);
         var body = collider.SceneObject.Add<Rigidbody>();
         body.Mass = mass;
+        body.Drag = 0f;
         return body;
     }
 
