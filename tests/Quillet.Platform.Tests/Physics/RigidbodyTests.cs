@@ -156,6 +156,7 @@ public sealed class RigidbodyTests
 
         scene.Seconds(0.5f);
         PhysicsSettings.Gravity = new Vector3(0, -2, 0);
+        scene.Steps(1); // Jitter integrates a step's gravity into the velocity it reports after the next one.
         var before = falling.Velocity.Y;
         scene.Seconds(1f);
 
