@@ -7,8 +7,12 @@ namespace Quillet.Platform.Physics;
 
 public sealed partial class ConfigurableJoint
 {
-    /// <summary>Softness of the angular limits: with the default, limp ragdolls jittered at rest.</summary>
+    /// <summary>Softness of the twist and swing limits: with Jitter's default, limp ragdolls jittered at rest.</summary>
     internal const float LimitSoftness = 0.004f;
+
+    /// <summary>Softness of a hinge's limit: a hinge limit gives more under load than a twist or cone limit of
+    /// the same softness (4° at 100 N·m on a 1 m rod at 0.004), so it is made stiffer.</summary>
+    internal const float HingeLimitSoftness = 0.002f;
 
     /// <summary>A swing cone cannot be given a zero bound; a locked swing beside a free one gets this much.</summary>
     private const float LockedSwingDegrees = 0.5f;
@@ -196,7 +200,7 @@ public sealed partial class ConfigurableJoint
                     }
                     break;
             }
-            if (_hinge is not null) _hinge.LimitSoftness = LimitSoftness;
+            if (_hinge is not null) _hinge.LimitSoftness = HingeLimitSoftness;
         }
         finally
         {
@@ -242,7 +246,7 @@ public sealed partial class ConfigurableJoint
             ConfigurableJointMotion.Locked => LockedSwingDegrees,
             _ => Math.Clamp(MathF.Abs(degrees), LockedSwingDegrees, FreeSwingDegrees),
         };
-        return AngularLimit.FromDegree(-limit, limit);
+        return AngularLimit.FromDegree(0f, limit);
     }
 
     /// <summary>Maps the drive onto the servo: a spring k (N·m/rad) and damper d become softness
