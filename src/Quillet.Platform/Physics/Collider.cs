@@ -20,6 +20,7 @@ public abstract class Collider : Component
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal readonly List<RigidBodyShape> Shapes = [];
     [NonSerialized] internal Rigidbody? Owner;
+    [NonSerialized] internal Transform? CachedTransform;
     [NonSerialized] internal JRigidBody? StaticBody;
     [NonSerialized] internal Vector3 BuiltScale;
     [NonSerialized] internal Vector3 BuiltOffset;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
@@ -24,6 +25,9 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     /// <summary>Below this many bodies one thread steps faster than the worker pool.</summary>
     internal const int MultithreadBodyCount = 64;
+
+    /// <summary>How far (in metres, and roughly in radians) a body moves before its transform is rewritten.</summary>
+    internal const float PoseEpsilon = 1e-5f;
 
     private readonly World _world;
     private readonly CollisionFilter _filter;
@@ -70,6 +74,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     /// <inheritdoc/>
     protected internal override void PhysicsStep(float deltaTime)
     {
+        var begin = Stopwatch.GetTimestamp();
         ApplySettings();
         Flush();
         foreach (var body in _pending)
@@ -78,14 +83,29 @@ public sealed partial class PhysicsWorld : SceneSystem
             if (body.Turning) _turning.Add(body);
         }
         _pending.Clear();
+        var beforeStep = Stopwatch.GetTimestamp();
         _world.Step(deltaTime, multiThread: _bodies.Count >= MultithreadBodyCount);
+        var afterStep = Stopwatch.GetTimestamp();
         foreach (var body in _turning) body.EndTurn();
         _turning.Clear();
+        // Poses first, so contact and trigger handlers see where the bodies are now; whatever they move
+        // by code reaches the bodies before the next step.
+        WriteBack();
         DispatchContacts();
         DispatchTriggers();
-        SyncTransforms();
-        WriteBack();
+        var end = Stopwatch.GetTimestamp();
+        LastTimings = new StepTimings(
+            Stopwatch.GetElapsedTime(begin, beforeStep).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(beforeStep, afterStep).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(afterStep, end).TotalMilliseconds);
     }
+
+    /// <summary>Milliseconds spent in the last physics step: before Jitter's step (syncing and rebuilding),
+    /// in it, and after it (poses, contacts, triggers).</summary>
+    public readonly record struct StepTimings(double Before, double Simulation, double After);
+
+    /// <summary>Where the last physics step spent its time.</summary>
+    public StepTimings LastTimings { get; private set; }
 
     /// <inheritdoc/>
     protected internal override void Unload()
@@ -332,6 +352,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         collider.Dirty = false;
         if (!collider.Enabled || collider.IsDestroyed || !collider.IsAttached || !collider.SceneObject.ActiveInHierarchy) return;
         var t = collider.Transform;
+        collider.CachedTransform = t;
         var scale = Vector3.Abs(t.LossyScale);
         collider.BuiltScale = t.LossyScale;
         var owner = collider.GetInParent<Rigidbody>();
@@ -347,6 +368,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             owner.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             collider.Owner = owner;
             owner.Colliders.Add(collider);
+            if (!ReferenceEquals(t, bodyTransform)) owner.HasChildColliders = true;
             MarkMassDirty(owner);
         }
         else
@@ -401,7 +423,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         foreach (var body in _bodies)
         {
-            if (body.Transform.HasChanged) SyncFromTransform(body);
+            if (body.CachedTransform!.HasChanged) SyncFromTransform(body);
         }
         foreach (var collider in _staticColliders)
         {
@@ -431,26 +453,70 @@ public sealed partial class PhysicsWorld : SceneSystem
             || collider.BuiltScale != t.LossyScale;
     }
 
-    /// <summary>Writes body poses into transforms, parents before children.</summary>
+    /// <summary>Writes body poses into transforms, parents before children, and clears their moved flags.</summary>
+    /// <remarks>A pose that moved less than <see cref="PoseEpsilon"/> since it was last written is left as it
+    /// is: awake bodies at rest would otherwise rewrite thousands of transforms every step for nothing.</remarks>
     private void WriteBack()
     {
         if (_bodyOrderDirty) SortBodies();
+        var written = 0;
+        // Limbs of one character share a parent: its inverse pose is worked out once for all of them. Parents
+        // come before their children here, so a parent body has been written before it is read.
+        Transform? parent = null;
+        Vector3 parentPosition = default, parentScale = Vector3.One;
+        Quaternion parentInverse = Quaternion.Identity;
         foreach (var body in _bodies)
         {
-            var jitterBody = body.Body!;
-            var t = body.Transform;
-            if (!jitterBody.IsActive && !t.HasChanged) continue;
-            var position = jitterBody.Position.ToNumerics();
-            var rotation = jitterBody.Orientation.ToNumerics();
-            t.SetPositionAndRotation(position, rotation);
-            if (body.Interpolation == RigidbodyInterpolation.Interpolate) body.RecordPose(position, rotation);
+            ref var data = ref body.Handle.Data;
+            var t = body.CachedTransform!;
+            if (t.HasChanged || (data.IsActive && body.MovedSinceWritten(data.Position, data.Orientation, PoseEpsilon)))
+            {
+                var position = data.Position.ToNumerics();
+                var rotation = data.Orientation.ToNumerics();
+                var p = t.Parent;
+                if (p is null)
+                {
+                    t.SetPositionAndRotation(position, rotation);
+                }
+                else
+                {
+                    if (!ReferenceEquals(p, parent))
+                    {
+                        parent = p;
+                        parentPosition = p.Position;
+                        parentInverse = Quaternion.Conjugate(p.Rotation);
+                        parentScale = p.LossyScale;
+                    }
+                    var local = Vector3.Transform(position - parentPosition, parentInverse);
+                    if (parentScale != Vector3.One) local = SafeDivide(local, parentScale);
+                    t.SetLocalPositionAndRotation(local, parentInverse * rotation);
+                }
+                body.Written(position, rotation);
+                t.HasChanged = false;
+                written++;
+            }
+            else if (body.Interpolation == RigidbodyInterpolation.Interpolate)
+            {
+                body.RecordPose(body.WrittenPosition, body.WrittenRotation);
+            }
+            if (!body.HasChildColliders) continue;
+            var colliders = body.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var ct = colliders[i].CachedTransform!;
+                if (!ReferenceEquals(ct, t)) ct.HasChanged = false;
+            }
         }
-        foreach (var body in _bodies)
-        {
-            body.Transform.HasChanged = false;
-            foreach (var collider in body.Colliders) collider.Transform.HasChanged = false;
-        }
+        LastWrittenCount = written;
     }
+
+    /// <summary>How many transforms the last step moved.</summary>
+    public int LastWrittenCount { get; private set; }
+
+    private static Vector3 SafeDivide(Vector3 v, Vector3 by) => new(
+        by.X == 0 ? 0 : v.X / by.X,
+        by.Y == 0 ? 0 : v.Y / by.Y,
+        by.Z == 0 ? 0 : v.Z / by.Z);
 
     private void SortBodies()
     {
@@ -461,7 +527,10 @@ public sealed partial class PhysicsWorld : SceneSystem
             for (var p = body.Transform.Parent; p is not null; p = p.Parent) depth++;
             body.Depth = depth;
         }
-        _bodies.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        // A stable sort keeps the limbs of one character together.
+        var sorted = _bodies.OrderBy(static b => b.Depth).ToArray();
+        _bodies.Clear();
+        _bodies.AddRange(sorted);
     }
 
     private void ApplySettings()

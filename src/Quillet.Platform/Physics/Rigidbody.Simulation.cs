@@ -10,6 +10,8 @@ public sealed partial class Rigidbody
     {
         World = world;
         Body = body;
+        CachedTransform = Transform;
+        Handle = body.Handle;
         body.Tag = this;
         body.Position = Transform.Position.ToJitter();
         body.Orientation = Transform.Rotation.ToJitter();
@@ -33,6 +35,9 @@ public sealed partial class Rigidbody
         }
         Body = null;
         World = null;
+        CachedTransform = null;
+        Handle = default;
+        HasChildColliders = false;
         MassDirty = false;
         _hasPendingForce = false;
         _hasRotationTarget = false;
@@ -96,6 +101,23 @@ public sealed partial class Rigidbody
         if (Body is not null) Body.AngularVelocity = _angularVelocityBeforeTurn.ToJitter();
     }
 
+    [NonSerialized] internal Vector3 WrittenPosition;
+    [NonSerialized] internal Quaternion WrittenRotation = Quaternion.Identity;
+
+    internal bool MovedSinceWritten(in Jitter2.LinearMath.JVector position, in Jitter2.LinearMath.JQuaternion rotation, float epsilon) =>
+        MathF.Abs(position.X - WrittenPosition.X) > epsilon || MathF.Abs(position.Y - WrittenPosition.Y) > epsilon
+        || MathF.Abs(position.Z - WrittenPosition.Z) > epsilon
+        || MathF.Abs(rotation.X - WrittenRotation.X) > epsilon || MathF.Abs(rotation.Y - WrittenRotation.Y) > epsilon
+        || MathF.Abs(rotation.Z - WrittenRotation.Z) > epsilon || MathF.Abs(rotation.W - WrittenRotation.W) > epsilon;
+
+    /// <summary>The pose last written into the transform.</summary>
+    internal void Written(Vector3 position, Quaternion rotation)
+    {
+        WrittenPosition = position;
+        WrittenRotation = rotation;
+        if (Interpolation == RigidbodyInterpolation.Interpolate) RecordPose(position, rotation);
+    }
+
     /// <summary>The step's pose, kept for interpolated drawing.</summary>
     internal void RecordPose(Vector3 position, Quaternion rotation)
     {
@@ -108,8 +130,8 @@ public sealed partial class Rigidbody
     /// <summary>After a teleport there is nothing to interpolate from.</summary>
     internal void ResetPoses()
     {
-        _previousPosition = _currentPosition = Transform.Position;
-        _previousRotation = _currentRotation = Transform.Rotation;
+        _previousPosition = _currentPosition = WrittenPosition = Transform.Position;
+        _previousRotation = _currentRotation = WrittenRotation = Transform.Rotation;
     }
 
     private static Vector3 Multiply(in Jitter2.LinearMath.JSymmetricMatrix m, Vector3 v) => new(

@@ -35,6 +35,9 @@ public sealed partial class Rigidbody : Component
 
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal JRigidBody? Body;
+    [NonSerialized] internal Transform? CachedTransform;
+    [NonSerialized] internal Jitter2.Unmanaged.JHandle<RigidBodyData> Handle;
+    [NonSerialized] internal bool HasChildColliders;
     [NonSerialized] internal readonly List<Collider> Colliders = [];
     [NonSerialized] internal readonly List<ConfigurableJoint> Joints = [];
     [NonSerialized] internal bool MassDirty;
