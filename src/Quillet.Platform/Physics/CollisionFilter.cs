@@ -6,15 +6,12 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 namespace Quillet.Platform.Physics;
 
 /// <summary>Decides which pairs of shapes collide: not bodies joined by a joint, not layers the collision
-/// matrix keeps apart, and not trigger volumes, whose overlaps are recorded instead.</summary>
+/// matrix keeps apart, and not trigger volumes (the world finds their overlaps itself).</summary>
 /// <remarks>Jitter calls both filters from its worker threads; the sets they read change only between steps.</remarks>
 internal sealed class CollisionFilter(PhysicsWorld world) : IBroadPhaseFilter, INarrowPhaseFilter
 {
     private readonly Dictionary<(ulong, ulong), int> _jointedPairs = [];
     private readonly TriangleEdgeCollisionFilter _edges = new();
-    private readonly Lock _triggerLock = new();
-    private HashSet<(ulong, ulong)> _triggerPairs = [];
-    private HashSet<(ulong, ulong)> _spare = [];
 
     public void AddJointedPair(JRigidBody a, JRigidBody b)
     {
@@ -30,17 +27,6 @@ internal sealed class CollisionFilter(PhysicsWorld world) : IBroadPhaseFilter, I
         else _jointedPairs[key] = count - 1;
     }
 
-    /// <summary>The trigger overlaps found in the last step; hand the set back with <see cref="ReturnTriggerPairs"/>.</summary>
-    public HashSet<(ulong, ulong)> TakeTriggerPairs()
-    {
-        var taken = _triggerPairs;
-        _triggerPairs = _spare;
-        _spare = [];
-        return taken;
-    }
-
-    public void ReturnTriggerPairs(HashSet<(ulong, ulong)> empty) => _spare = empty;
-
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
@@ -54,11 +40,7 @@ internal sealed class CollisionFilter(PhysicsWorld world) : IBroadPhaseFilter, I
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         var triggers = world.TriggerShapes;
-        if (triggers.Count > 0 && (triggers.Contains(shapeA.ShapeId) || triggers.Contains(shapeB.ShapeId)))
-        {
-            lock (_triggerLock) _triggerPairs.Add(Key(shapeA.ShapeId, shapeB.ShapeId));
-            return false;
-        }
+        if (triggers.Count > 0 && (triggers.Contains(shapeA.ShapeId) || triggers.Contains(shapeB.ShapeId))) return false;
         return _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Quillet.Platform.Engine;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -12,8 +14,11 @@ public sealed partial class PhysicsWorld
     private readonly record struct PendingContact(Collider A, Collider B, Vector3 RelativeVelocity, ContactPoint[] Points);
 
     private readonly List<PendingContact> _contacts = [];
-    private HashSet<(ulong, ulong)> _previousTriggerPairs = [];
-    private readonly List<(Collider, Collider)> _triggerEnters = [];
+    private readonly HashSet<Collider> _triggers = [];
+    private HashSet<(Collider Trigger, Collider Other)> _triggerPairs = [];
+    private HashSet<(Collider Trigger, Collider Other)> _previousTriggerPairs = [];
+    private readonly List<(Collider Trigger, Collider Other)> _triggerEnters = [];
+    private readonly List<IDynamicTreeProxy> _triggerCandidates = [];
 
     /// <summary>Jitter raises this on both bodies of a new pair, on the stepping thread, before the solver.</summary>
     private void OnBeginCollide(Rigidbody self, Arbiter arbiter)
@@ -82,41 +87,53 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Finds what overlaps each trigger volume now and reports what was not inside it at the last
+    /// step. Like contacts, a pair needs a rigid body on at least one side (kinematic ones count).</summary>
     private void DispatchTriggers()
     {
-        var current = _filter.TakeTriggerPairs();
-        foreach (var pair in current)
+        (_previousTriggerPairs, _triggerPairs) = (_triggerPairs, _previousTriggerPairs);
+        _triggerPairs.Clear();
+        foreach (var trigger in _triggers) FindOverlaps(trigger);
+        foreach (var pair in _triggerPairs)
         {
-            if (_previousTriggerPairs.Contains(pair)) continue;
-            if (!ShapeOwners.TryGetValue(pair.Item1, out var a) || !ShapeOwners.TryGetValue(pair.Item2, out var b)) continue;
-            if (_triggerEnters.Contains((a, b)) || _triggerEnters.Contains((b, a))) continue;
-            _triggerEnters.Add((a, b));
+            if (!_previousTriggerPairs.Contains(pair)) _triggerEnters.Add(pair);
         }
-        // A resting body stops being tested while it sleeps; it has not left the volume.
-        foreach (var pair in _previousTriggerPairs)
-        {
-            if (current.Contains(pair)) continue;
-            if (!ShapeOwners.TryGetValue(pair.Item1, out var a) || !ShapeOwners.TryGetValue(pair.Item2, out var b)) continue;
-            if (IsAsleep(a) || IsAsleep(b)) current.Add(pair);
-        }
-        _previousTriggerPairs.Clear();
-        _filter.ReturnTriggerPairs(_previousTriggerPairs);
-        _previousTriggerPairs = current;
         if (_triggerEnters.Count == 0) return;
         var enters = _triggerEnters.ToArray();
         _triggerEnters.Clear();
-        foreach (var (a, b) in enters)
+        foreach (var (trigger, other) in enters)
         {
-            if (a.IsDestroyed || b.IsDestroyed || !a.IsAttached || !b.IsAttached) continue;
-            SendTrigger(a, b);
-            SendTrigger(b, a);
+            if (trigger.IsDestroyed || other.IsDestroyed || !trigger.IsAttached || !other.IsAttached) continue;
+            SendTrigger(trigger, other);
+            SendTrigger(other, trigger);
         }
     }
 
-    private static bool IsAsleep(Collider collider)
+    private void FindOverlaps(Collider trigger)
     {
-        var body = collider.Owner?.Body;
-        return body is not null && !body.IsActive;
+        var triggerBody = BodyOf(trigger);
+        if (triggerBody is null) return;
+        foreach (var shape in trigger.Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            _triggerCandidates.Clear();
+            _world.DynamicTree.Query(_triggerCandidates, in box);
+            foreach (var proxy in _triggerCandidates)
+            {
+                if (proxy is not RigidBodyShape otherShape || !ShapeOwners.TryGetValue(otherShape.ShapeId, out var other)) continue;
+                if (ReferenceEquals(other, trigger) || ReferenceEquals(otherShape.RigidBody, triggerBody)) continue;
+                if (trigger.Owner is null && other.Owner is null) continue;
+                // Two triggers meet once, under the order of their hashes.
+                if (other.IsTrigger && trigger.GetHashCode() > other.GetHashCode()) continue;
+                if (_triggerPairs.Contains((trigger, other))) continue;
+                if (!Physics.LayersCollide(trigger.SceneObject.Layer, other.SceneObject.Layer)) continue;
+                ref var a = ref triggerBody.Data;
+                ref var b = ref otherShape.RigidBody.Data;
+                if (NarrowPhase.Overlap(shape, otherShape, a.Orientation, b.Orientation, a.Position, b.Position))
+                    _triggerPairs.Add((trigger, other));
+            }
+        }
+        _triggerCandidates.Clear();
     }
 
     private static bool HasCollisionReceiver(Collider collider)

@@ -323,6 +323,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             TriggerShapes.Remove(shape.ShapeId);
         }
         collider.Shapes.Clear();
+        _triggers.Remove(collider);
     }
 
     private void DetachShapes(Collider collider)
@@ -388,6 +389,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             ShapeOwners[shape.ShapeId] = collider;
             if (collider.IsTrigger) TriggerShapes.Add(shape.ShapeId);
         }
+        if (collider.IsTrigger && collider.Shapes.Count > 0) _triggers.Add(collider);
     }
 
     // ---- poses ----------------------------------------------------------------------------------

@@ -96,10 +96,18 @@ public sealed class ContactTests
         var resting = scene.DynamicBox("Resting", new Vector3(2, 1.5f, 2), new Vector3(0.5f, 0.5f, 0.5f));
         resting.UseGravity = false;
         Quillet.Platform.Physics.Physics.SleepingEnabled = true;
+        // A kinematic body moved by code (a walking player) counts; a static collider inside the volume does not.
+        var walker = scene.DynamicBox("Walker", new Vector3(10, 1.5f, 0), new Vector3(0.5f, 1, 0.5f));
+        walker.IsKinematic = true;
+        scene.Box("Pillar", new Vector3(-2, 1.5f, -2), new Vector3(0.3f, 3, 0.3f));
 
-        scene.Seconds(4f);
+        for (var i = 0; i < 200; i++)
+        {
+            walker.Transform.Position = new Vector3(10 - i * 0.05f, 1.5f, 0);
+            scene.Steps(1);
+        }
 
-        Assert.Equal(["First", "Resting", "Second"], volumeLog.Triggers.Select(c => c.Name).Order());
+        Assert.Equal(["First", "Resting", "Second", "Walker"], volumeLog.Triggers.Select(c => c.Name).Order());
         Assert.Equal([volume], firstLog.Triggers);
         Assert.True(resting.IsSleeping);
         Assert.Empty(volumeLog.Contacts);
