@@ -22,7 +22,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation)
+    internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation, bool onBody)
     {
         var edges = Vector3.Max(_size * scale, new Vector3(PhysicsWorld.MinimumExtent));
         into.Add(Place(new BoxShape(edges.X, edges.Y, edges.Z), Center * scale, offset, rotation));

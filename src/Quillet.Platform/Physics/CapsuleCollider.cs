@@ -53,7 +53,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation)
+    internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation, bool onBody)
     {
         var (along, across1, across2) = _direction switch
         {

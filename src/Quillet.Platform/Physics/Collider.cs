@@ -80,7 +80,8 @@ public abstract class Collider : Component
     /// <param name="scale">The absolute world scale of the collider's object.</param>
     /// <param name="offset">Where the collider's object origin lies in the body's frame.</param>
     /// <param name="rotation">The rotation of the collider's object in the body's frame.</param>
-    internal abstract void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation);
+    /// <param name="onBody">True when the shapes join a rigid body, false for static ones.</param>
+    internal abstract void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation, bool onBody);
 
     /// <summary>Places a shape made about the collider's local origin into the body's frame.</summary>
     internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 localCenter, Vector3 offset, Quaternion rotation, Quaternion? shapeTurn = null)

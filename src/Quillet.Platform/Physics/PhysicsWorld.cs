@@ -365,7 +365,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             var rotation = Quaternion.Normalize(inverse * t.Rotation);
             collider.BuiltOffset = offset;
             collider.BuiltRotation = rotation;
-            collider.CreateShapes(collider.Shapes, scale, offset, rotation);
+            collider.CreateShapes(collider.Shapes, scale, offset, rotation, onBody: true);
             owner.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             collider.Owner = owner;
             owner.Colliders.Add(collider);
@@ -379,7 +379,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             body.Position = t.Position.ToJitter();
             body.Orientation = t.Rotation.ToJitter();
             body.Tag = collider;
-            collider.CreateShapes(collider.Shapes, scale, Vector3.Zero, Quaternion.Identity);
+            collider.CreateShapes(collider.Shapes, scale, Vector3.Zero, Quaternion.Identity, onBody: false);
             body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             collider.StaticBody = body;
             _staticColliders.Add(collider);

@@ -22,7 +22,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation)
+    internal override void CreateShapes(List<RigidBodyShape> into, Vector3 scale, Vector3 offset, Quaternion rotation, bool onBody)
     {
         var radius = MathF.Max(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), PhysicsWorld.MinimumExtent);
         into.Add(Place(new SphereShape(radius), Center * scale, offset, rotation));
