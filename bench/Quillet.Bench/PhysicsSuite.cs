@@ -178,29 +178,30 @@ public static class PhysicsSuite
         foreach (var joint in ragdoll.Transform.SelfAndBelowForBench().SelectMany(t => t.SceneObject.GetAll<ConfigurableJoint>()))
             joint.AngularXDrive = joint.AngularYZDrive = Limp;
         var bodies = ragdoll.Transform.SelfAndBelowForBench().SelectMany(t => t.SceneObject.GetAll<Rigidbody>()).ToArray();
-        Console.WriteLine("pelvis height, limp:");
-        Console.WriteLine("| t (s) | pelvis y (m) | fastest limb (m/s) |");
+        // A light shove on the chest starts the fall; a limp body balanced on its feet could stand a while.
+        ragdoll.Transform.Find("Chest")!.SceneObject.Get<Rigidbody>()!.AddForce(new Vector3(0, 0, 40f), ForceMode.Impulse);
+        Console.WriteLine("pelvis height, limp (every drive at 0, after a 40 N·s shove on the chest):");
+        Console.WriteLine("| t (s) | pelvis y (m) | fastest limb in the last 0.5 s (m/s) |");
         Console.WriteLine("|---|---|---|");
+        var fell = float.NaN;
         var lastSecondFastest = 0f;
-        var lowest = float.MaxValue;
-        for (var tick = 0; tick <= 24; tick++)
+        var fastestEver = 0f;
+        for (var tick = 0; tick <= 20; tick++)
         {
             var fastest = 0f;
-            if (tick > 0)
+            for (var i = 0; i < (tick == 0 ? 0 : 25); i++)
             {
-                for (var i = 0; i < 12 + (tick % 2); i++)
-                {
-                    runtime.Frame(Step);
-                    foreach (var b in bodies) fastest = MathF.Max(fastest, b.Velocity.Length());
-                    lowest = MathF.Min(lowest, bodies.Min(b => b.Position.Y));
-                }
+                runtime.Frame(Step);
+                foreach (var b in bodies) fastest = MathF.Max(fastest, b.Velocity.Length());
+                if (float.IsNaN(fell) && pelvis.Position.Y < 0.4f * startHeight) fell = (tick - 1) * 0.5f + (i + 1) * Step;
             }
-            if (tick > 20) lastSecondFastest = MathF.Max(lastSecondFastest, fastest);
-            if (tick % 2 == 0) Console.WriteLine($"| {tick * 0.25f:F1} | {pelvis.Position.Y:F3} | {fastest:F3} |");
+            fastestEver = MathF.Max(fastestEver, fastest);
+            if (tick > 18) lastSecondFastest = MathF.Max(lastSecondFastest, fastest);
+            Console.WriteLine($"| {tick * 0.5f:F1} | {pelvis.Position.Y:F3} | {fastest:F3} |");
         }
-        Console.WriteLine($"limp pelvis after 6 s: {pelvis.Position.Y / startHeight * 100f:F1} % of start");
-        Console.WriteLine($"limp fastest limb in the last second: {lastSecondFastest:F3} m/s");
-        Console.WriteLine($"limp lowest point: {lowest:F3} m");
+        Console.WriteLine($"limp time to fall below 40 % pelvis height: {fell:F2} s");
+        Console.WriteLine($"limp fastest limb at any time: {fastestEver:F2} m/s");
+        Console.WriteLine($"limp fastest limb in the last second (rest, no jitter): {lastSecondFastest:F4} m/s");
     }
 
     // ---- cost -----------------------------------------------------------------------------------
