@@ -230,4 +230,27 @@ public sealed class JointTests
         Assert.True(Vector3.Distance(second.Transform.Find("Arm")!.Position, new Vector3(10, 3, -1)) < 0.05f);
         Assert.Same(first.Transform.Find("Torso")!.SceneObject.Get<Rigidbody>(), first.Transform.Find("Arm")!.SceneObject.Get<ConfigurableJoint>()!.ConnectedBody);
     }
+
+    [Fact]
+    public void A_limb_built_joint_first_and_configured_after_adding_works()
+    {
+        using var scene = new PhysicsScene();
+        var limb = new SceneObject("Limb");
+        scene.Runtime.Build(() =>
+        {
+            limb.Transform.Position = new Vector3(0.5f, 2, 0);
+            var joint = limb.Add<ConfigurableJoint>();
+            joint.XMotion = joint.YMotion = joint.ZMotion = Locked;
+            var collider = limb.Add<BoxCollider>();
+            limb.Add<Rigidbody>().Mass = 2f;
+            collider.Size = new Vector3(1, 0.1f, 0.1f);
+            joint.Anchor = new Vector3(-0.5f, 0, 0);
+            joint.AngularXDrive = joint.AngularYZDrive = new JointDrive(1500, 0, 999999);
+        });
+
+        scene.Seconds(2f);
+
+        Assert.True(Vector3.Distance(limb.Transform.Position, new Vector3(0.5f, 2, 0)) < 0.02f);
+        Assert.Equal(2f, limb.Get<Rigidbody>()!.Jitter!.Mass, 3);
+    }
 }

@@ -219,4 +219,25 @@ public sealed class RigidbodyTests
 
         Assert.InRange(body.Position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_body_kept_across_a_scene_load_goes_on_simulating_in_the_surviving_scene()
+    {
+        PhysicsSettings.ResetSettings();
+        using var runtime = new Runtime(new SceneList().Add(0, "A", _ => { }).Add(1, "B", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
+        runtime.LoadScene(0);
+        var keeper = new SceneObject("Keeper");
+        keeper.Transform.Position = new Vector3(0, 10, 0);
+        keeper.Add<BoxCollider>();
+        var body = keeper.Add<Rigidbody>();
+        EngineObject.DontDestroyOnLoad(keeper);
+        runtime.Frame(0.02f);
+
+        runtime.LoadScene(1);
+        for (var i = 0; i < 25; i++) runtime.Frame(0.02f);
+
+        Assert.True(body.Transform.Position.Y < 9.8f);
+        Assert.True(PhysicsSettings.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(body, hit.Rigidbody);
+    }
 }
