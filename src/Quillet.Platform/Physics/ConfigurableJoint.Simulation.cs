@@ -102,8 +102,8 @@ public sealed partial class ConfigurableJoint
         _twist = null;
         _cone = null;
         _servo = null;
-        _limb?.Joints.Remove(this);
-        _builtConnected?.Joints.Remove(this);
+        if (_limb is not null) _limb.Joints.Remove(this);
+        if (_builtConnected is not null) _builtConnected.Joints.Remove(this);
         _limb = _builtConnected = null;
         _body1 = _body2 = null;
         _structureDirty = true;
@@ -116,7 +116,7 @@ public sealed partial class ConfigurableJoint
         _body1 = body1;
         _body2 = body2;
         limb.Joints.Add(this);
-        connected?.Joints.Add(this);
+        if (connected != null) connected.Joints.Add(this);
         if (connected != null)
         {
             world.IgnorePair(body1, body2);

@@ -70,7 +70,11 @@ public sealed partial class PhysicsWorld
     private static Vector3 PointVelocity(JRigidBody body, Vector3 offset) =>
         body.Velocity.ToNumerics() + Vector3.Cross(body.AngularVelocity.ToNumerics(), offset);
 
-    private static JRigidBody? BodyOf(Collider collider) => collider.StaticBody ?? collider.Owner?.Body;
+    private static JRigidBody? BodyOf(Collider collider)
+    {
+        if (collider.StaticBody is not null) return collider.StaticBody;
+        return collider.Owner is not null ? collider.Owner.Body : null;
+    }
 
     private void DispatchContacts()
     {
