@@ -282,6 +282,7 @@ public static class PhysicsSuite
         var before = new double[steps];
         var written = 0L;
         var after = new double[steps];
+        var simulation = new double[steps];
         for (var i = -warmUp; i < steps; i++)
         {
             // Alternate which scene steps first, so neither always finds the caches the other left.
@@ -300,6 +301,7 @@ public static class PhysicsSuite
             if (i < 0) continue;
             before[i] = world.LastTimings.Before;
             after[i] = world.LastTimings.After;
+            simulation[i] = world.LastTimings.Simulation;
             written += world.LastWrittenCount;
             oursTimes[i] = a;
             rawTimes[i] = b;
@@ -308,6 +310,7 @@ public static class PhysicsSuite
         var rawMedian = Median(rawTimes);
         Console.WriteLine($"step {name}: {oursMedian:F3} ms");
         Console.WriteLine($"step {name} raw Jitter2: {rawMedian:F3} ms");
+        Console.WriteLine($"step {name} ours, Jitter2's step inside it: {Median(simulation):F3} ms");
         Console.WriteLine($"step {name} ours before and after the simulation: {Median(before):F3} ms + {Median(after):F3} ms");
         Console.WriteLine($"transforms moved per step {name}: {written / (double)steps:F0}");
         Console.WriteLine($"ratio step {name}: {oursMedian / rawMedian:F3}");

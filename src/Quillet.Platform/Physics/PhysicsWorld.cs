@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+using Jitter2.Unmanaged;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -41,6 +44,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly HashSet<ConfigurableJoint> _dirtyJoints = [];
     private readonly List<Collider> _colliderBatch = [];
     private readonly List<ConfigurableJoint> _jointBatch = [];
+    private BodySlot[] _slots = [];
     private bool _bodyOrderDirty;
     private Vector3 _appliedGravity;
 
@@ -369,7 +373,11 @@ public sealed partial class PhysicsWorld : SceneSystem
             owner.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             collider.Owner = owner;
             owner.Colliders.Add(collider);
-            if (!ReferenceEquals(t, bodyTransform)) owner.HasChildColliders = true;
+            if (!ReferenceEquals(t, bodyTransform) && !owner.HasChildColliders)
+            {
+                owner.HasChildColliders = true;
+                _bodyOrderDirty = true;
+            }
             MarkMassDirty(owner);
         }
         else
@@ -423,9 +431,10 @@ public sealed partial class PhysicsWorld : SceneSystem
     /// <summary>Moves bodies and static colliders whose transforms code has moved since the last step.</summary>
     private void SyncTransforms()
     {
-        foreach (var body in _bodies)
+        EnsureSlots();
+        for (var i = 0; i < _slots.Length; i++)
         {
-            if (body.CachedTransform!.HasChanged) SyncFromTransform(body);
+            if (_slots[i].Transform.HasChanged) SyncFromTransform(_slots[i].Body);
         }
         foreach (var collider in _staticColliders)
         {
@@ -460,18 +469,21 @@ public sealed partial class PhysicsWorld : SceneSystem
     /// is: awake bodies at rest would otherwise rewrite thousands of transforms every step for nothing.</remarks>
     private void WriteBack()
     {
-        if (_bodyOrderDirty) SortBodies();
+        EnsureSlots();
         var written = 0;
         // Limbs of one character share a parent: its inverse pose is worked out once for all of them. Parents
         // come before their children here, so a parent body has been written before it is read.
         Transform? parent = null;
         Vector3 parentPosition = default, parentScale = Vector3.One;
         Quaternion parentInverse = Quaternion.Identity;
-        foreach (var body in _bodies)
+        var slots = _slots;
+        for (var s = 0; s < slots.Length; s++)
         {
-            ref var data = ref body.Handle.Data;
-            var t = body.CachedTransform!;
-            if (t.HasChanged || (data.IsActive && body.MovedSinceWritten(data.Position, data.Orientation, PoseEpsilon)))
+            if (Sse.IsSupported) Prefetch(slots, s);
+            ref var slot = ref slots[s];
+            ref var data = ref slot.Handle.Data;
+            var t = slot.Transform;
+            if (t.HasChanged || (data.IsActive && slot.MovedSinceWritten(data, PoseEpsilon)))
             {
                 var position = data.Position.ToNumerics();
                 var rotation = data.Orientation.ToNumerics();
@@ -493,16 +505,18 @@ public sealed partial class PhysicsWorld : SceneSystem
                     if (parentScale != Vector3.One) local = SafeDivide(local, parentScale);
                     t.SetLocalPositionAndRotation(local, parentInverse * rotation);
                 }
-                body.Written(position, rotation);
+                slot.WrittenPosition = position;
+                slot.WrittenRotation = rotation;
+                if (slot.Interpolate) slot.Body.RecordPose(position, rotation);
                 t.HasChanged = false;
                 written++;
             }
-            else if (body.Interpolation == RigidbodyInterpolation.Interpolate)
+            else if (slot.Interpolate)
             {
-                body.RecordPose(body.WrittenPosition, body.WrittenRotation);
+                slot.Body.RecordPose(slot.WrittenPosition, slot.WrittenRotation);
             }
-            if (!body.HasChildColliders) continue;
-            var colliders = body.Colliders;
+            if (!slot.HasChildColliders) continue;
+            var colliders = slot.Body.Colliders;
             for (var i = 0; i < colliders.Count; i++)
             {
                 var ct = colliders[i].CachedTransform!;
@@ -510,6 +524,65 @@ public sealed partial class PhysicsWorld : SceneSystem
             }
         }
         LastWrittenCount = written;
+    }
+
+    /// <summary>Asks for the memory of bodies a few places ahead while this one is written: fetching
+    /// poses the workers just wrote and scattered transforms, one after the other, is most of the cost.</summary>
+    private static unsafe void Prefetch(BodySlot[] slots, int s)
+    {
+        const int near = 6, far = 12;
+        if (s + far < slots.Length)
+            Sse.Prefetch0((void*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref slots[s + far].Handle));
+        if (s + near >= slots.Length) return;
+        ref var ahead = ref slots[s + near];
+        var data = (byte*)*(nint*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref ahead.Handle);
+        Sse.Prefetch0(data);
+        Sse.Prefetch0(data + 64);
+        var transform = (byte*)Unsafe.As<Transform, nint>(ref ahead.Transform);
+        Sse.Prefetch0(transform);
+        Sse.Prefetch0(transform + 64);
+    }
+
+    /// <summary>Rebuilds the slots after bodies came, went, changed place in the hierarchy or interpolation.</summary>
+    private void EnsureSlots()
+    {
+        if (!_bodyOrderDirty) return;
+        _bodyOrderDirty = false;
+        foreach (var slot in _slots)
+        {
+            if (!ReferenceEquals(slot.Body.World, this)) continue;
+            slot.Body.WrittenPosition = slot.WrittenPosition;
+            slot.Body.WrittenRotation = slot.WrittenRotation;
+        }
+        SortBodies();
+        _slots = new BodySlot[_bodies.Count];
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            body.SlotIndex = i;
+            _slots[i] = new BodySlot
+            {
+                Handle = body.Handle,
+                Transform = body.CachedTransform!,
+                Body = body,
+                WrittenPosition = body.WrittenPosition,
+                WrittenRotation = body.WrittenRotation,
+                Interpolate = body.Interpolation == RigidbodyInterpolation.Interpolate,
+                HasChildColliders = body.HasChildColliders,
+            };
+        }
+    }
+
+    internal void SlotsChanged() => _bodyOrderDirty = true;
+
+    /// <summary>A teleport: the slot's written pose follows the body's.</summary>
+    internal void SlotMoved(Rigidbody body)
+    {
+        if (_bodyOrderDirty || body.SlotIndex < 0 || body.SlotIndex >= _slots.Length) return;
+        ref var slot = ref _slots[body.SlotIndex];
+        if (!ReferenceEquals(slot.Body, body)) return;
+        slot.WrittenPosition = body.WrittenPosition;
+        slot.WrittenRotation = body.WrittenRotation;
     }
 
     /// <summary>How many transforms the last step moved.</summary>
@@ -522,7 +595,6 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     private void SortBodies()
     {
-        _bodyOrderDirty = false;
         foreach (var body in _bodies)
         {
             var depth = 0;

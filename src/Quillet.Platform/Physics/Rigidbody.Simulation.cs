@@ -38,6 +38,7 @@ public sealed partial class Rigidbody
         CachedTransform = null;
         Handle = default;
         HasChildColliders = false;
+        SlotIndex = -1;
         MassDirty = false;
         _hasPendingForce = false;
         _hasRotationTarget = false;
@@ -101,22 +102,12 @@ public sealed partial class Rigidbody
         if (Body is not null) Body.AngularVelocity = _angularVelocityBeforeTurn.ToJitter();
     }
 
+    /// <summary>The pose last written into the transform (the world's slot holds the live copy between re-sorts).</summary>
     [NonSerialized] internal Vector3 WrittenPosition;
     [NonSerialized] internal Quaternion WrittenRotation = Quaternion.Identity;
 
-    internal bool MovedSinceWritten(in Jitter2.LinearMath.JVector position, in Jitter2.LinearMath.JQuaternion rotation, float epsilon) =>
-        MathF.Abs(position.X - WrittenPosition.X) > epsilon || MathF.Abs(position.Y - WrittenPosition.Y) > epsilon
-        || MathF.Abs(position.Z - WrittenPosition.Z) > epsilon
-        || MathF.Abs(rotation.X - WrittenRotation.X) > epsilon || MathF.Abs(rotation.Y - WrittenRotation.Y) > epsilon
-        || MathF.Abs(rotation.Z - WrittenRotation.Z) > epsilon || MathF.Abs(rotation.W - WrittenRotation.W) > epsilon;
-
-    /// <summary>The pose last written into the transform.</summary>
-    internal void Written(Vector3 position, Quaternion rotation)
-    {
-        WrittenPosition = position;
-        WrittenRotation = rotation;
-        if (Interpolation == RigidbodyInterpolation.Interpolate) RecordPose(position, rotation);
-    }
+    /// <summary>This body's place among its world's slots, or -1.</summary>
+    [NonSerialized] internal int SlotIndex = -1;
 
     /// <summary>The step's pose, kept for interpolated drawing.</summary>
     internal void RecordPose(Vector3 position, Quaternion rotation)
@@ -132,6 +123,7 @@ public sealed partial class Rigidbody
     {
         _previousPosition = _currentPosition = WrittenPosition = Transform.Position;
         _previousRotation = _currentRotation = WrittenRotation = Transform.Rotation;
+        World?.SlotMoved(this);
     }
 
     private static Vector3 Multiply(in Jitter2.LinearMath.JSymmetricMatrix m, Vector3 v) => new(

@@ -28,10 +28,8 @@ public sealed partial class Rigidbody : Component
     private float _angularDrag = DefaultAngularDrag;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private RigidbodyInterpolation _interpolation;
 
-    /// <summary>How the body is drawn between physics steps.</summary>
-    /// <value><see cref="RigidbodyInterpolation.None"/>.</value>
-    public RigidbodyInterpolation Interpolation;
 
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal JRigidBody? Body;
@@ -58,6 +56,21 @@ public sealed partial class Rigidbody : Component
     [NonSerialized] private Quaternion _previousRotation = Quaternion.Identity;
     [NonSerialized] private Vector3 _currentPosition;
     [NonSerialized] private Quaternion _currentRotation = Quaternion.Identity;
+
+    /// <summary>How the body is drawn between physics steps.</summary>
+    /// <value><see cref="RigidbodyInterpolation.None"/>.</value>
+    public RigidbodyInterpolation Interpolation
+    {
+        get => _interpolation;
+        set
+        {
+            if (_interpolation == value) return;
+            _interpolation = value;
+            if (World is null) return;
+            ResetPoses();
+            World.SlotsChanged();
+        }
+    }
 
     /// <summary>The mass in kilograms.</summary>
     /// <value>1.</value>
