@@ -5,8 +5,8 @@ namespace Quillet.Platform.Physics;
 /// <param name="PositionDamper">Damping in newton-metre-seconds per radian.</param>
 /// <param name="MaximumForce">The largest torque in newton-metres the drive exerts; 0 exerts nothing.</param>
 /// <remarks>A new drive (all zero) is limp.</remarks>
-public readonly record struct JointDrive(float PositionSpring, float PositionDamper, float MaximumForce)
+public record struct JointDrive(float PositionSpring, float PositionDamper, float MaximumForce)
 {
     /// <summary>True when the drive exerts no torque at all.</summary>
-    public bool IsLimp => MaximumForce <= 0f || (PositionSpring <= 0f && PositionDamper <= 0f);
+    public readonly bool IsLimp => MaximumForce <= 0f || (PositionSpring <= 0f && PositionDamper <= 0f);
 }

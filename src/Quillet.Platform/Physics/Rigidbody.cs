@@ -26,8 +26,8 @@ public sealed partial class Rigidbody : Component
     private bool _continuousCollision;
     private float _drag = DefaultDrag;
     private float _angularDrag = DefaultAngularDrag;
-    private Vector3 _velocity;
-    private Vector3 _angularVelocity;
+    [NonSerialized] private Vector3 _velocity;
+    [NonSerialized] private Vector3 _angularVelocity;
     private RigidbodyInterpolation _interpolation;
 
 
