@@ -75,6 +75,25 @@ public sealed class JointTests
         Assert.InRange(Vector3.Distance(rod.Transform.TransformPoint(new Vector3(-0.5f, 0, 0)), new Vector3(0, 2, 0)), 0f, 0.02f);
     }
 
+    [Theory]
+    // The joint's X and Y axes in the arm's frame, and the joint axis whose 30° turn lifts the arm 30°.
+    [InlineData(1, 0, 0, 0, 1, 0, 2)]
+    [InlineData(0, 0, 1, 0, 1, 0, 0)]
+    [InlineData(0, 1, 0, 0, 0, 1, 1)]
+    public void The_target_rotation_is_measured_in_the_joint_frame(float ax, float ay, float az, float sx, float sy, float sz, int liftAxis)
+    {
+        using var scene = new PhysicsScene();
+        var (rod, joint) = Arm(scene, new JointDrive(1500, 0, 999999));
+        joint.Axis = new Vector3(ax, ay, az);
+        joint.SecondaryAxis = new Vector3(sx, sy, sz);
+        joint.TargetRotation = Angles.AngleAxis(30, Unit(liftAxis));
+
+        scene.Seconds(3f);
+
+        Assert.InRange(ElevationDegrees(rod), 28f, 31f);
+        Assert.InRange(AngleAbout(joint, liftAxis), 28f, 31f);
+    }
+
     [Fact]
     public void A_drive_turns_the_arm_to_its_target_and_a_capped_one_gives_way()
     {
