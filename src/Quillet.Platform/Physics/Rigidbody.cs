@@ -30,7 +30,6 @@ public sealed partial class Rigidbody : Component
     [NonSerialized] private Vector3 _angularVelocity;
     private RigidbodyInterpolation _interpolation;
 
-
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal JRigidBody? Body;
     [NonSerialized] internal Transform? CachedTransform;
