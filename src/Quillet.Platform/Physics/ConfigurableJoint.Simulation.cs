@@ -296,6 +296,11 @@ public sealed partial class ConfigurableJoint
         _body2?.SetActivationState(true);
     }
 
+    internal void StepChanged()
+    {
+        if (_builtStep != Time.FixedDeltaTime) MarkDriveDirty();
+    }
+
     private void MarkStructureDirty(bool recaptureRest = false)
     {
         _structureDirty = true;

@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private BodySlot[] _slots = [];
     private bool _bodyOrderDirty;
     private Vector3 _appliedGravity;
+    private float _lastStep;
 
     /// <summary>Which collider each shape in the world belongs to (read by worker threads during a step; written only between steps).</summary>
     internal readonly Dictionary<ulong, Collider> ShapeOwners = [];
@@ -79,6 +80,12 @@ public sealed partial class PhysicsWorld : SceneSystem
     protected internal override void PhysicsStep(float deltaTime)
     {
         var begin = Stopwatch.GetTimestamp();
+        if (deltaTime != _lastStep)
+        {
+            // Drive stiffness is mapped through the step length: a new step needs every drive mapped again.
+            _lastStep = deltaTime;
+            foreach (var joint in _joints) joint.StepChanged();
+        }
         ApplySettings();
         Flush();
         foreach (var body in _pending)
