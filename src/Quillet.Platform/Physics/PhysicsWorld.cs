@@ -439,9 +439,11 @@ public sealed partial class PhysicsWorld : SceneSystem
     private void SyncTransforms()
     {
         EnsureSlots();
-        for (var i = 0; i < _slots.Length; i++)
+        var slots = _slots;
+        for (var i = 0; i < slots.Length; i++)
         {
-            if (_slots[i].Transform.HasChanged) SyncFromTransform(_slots[i].Body);
+            if (Sse.IsSupported && i + 8 < slots.Length) PrefetchObject(slots[i + 8].Transform);
+            if (slots[i].Transform.HasChanged) SyncFromTransform(slots[i].Body);
         }
         foreach (var collider in _staticColliders)
         {
@@ -535,19 +537,27 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     /// <summary>Asks for the memory of bodies a few places ahead while this one is written: fetching
     /// poses the workers just wrote and scattered transforms, one after the other, is most of the cost.</summary>
+    private static unsafe void PrefetchObject(Transform transform) =>
+        Sse.Prefetch0((void*)Unsafe.As<Transform, nint>(ref transform));
+
     private static unsafe void Prefetch(BodySlot[] slots, int s)
     {
         const int near = 6, far = 12;
         if (s + far < slots.Length)
-            Sse.Prefetch0((void*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref slots[s + far].Handle));
+        {
+            ref var later = ref slots[s + far];
+            Sse.Prefetch0((void*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref later.Handle));
+            var transform = (byte*)Unsafe.As<Transform, nint>(ref later.Transform);
+            Sse.Prefetch0(transform);
+            Sse.Prefetch0(transform + 64);
+        }
         if (s + near >= slots.Length) return;
         ref var ahead = ref slots[s + near];
         var data = (byte*)*(nint*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref ahead.Handle);
         Sse.Prefetch0(data);
         Sse.Prefetch0(data + 64);
-        var transform = (byte*)Unsafe.As<Transform, nint>(ref ahead.Transform);
-        Sse.Prefetch0(transform);
-        Sse.Prefetch0(transform + 64);
+        var children = ahead.Transform.ChildList;
+        Sse.Prefetch0((void*)Unsafe.As<List<Transform>, nint>(ref children));
     }
 
     /// <summary>Rebuilds the slots after bodies came, went, changed place in the hierarchy or interpolation.</summary>
