@@ -6,6 +6,7 @@ var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgno
     ["core"] = CoreSuite.Run,
     ["maps"] = MapsSuite.Run,
     ["animation"] = AnimationSuite.Run,
+    ["physics"] = PhysicsSuite.Run,
 };
 
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))
