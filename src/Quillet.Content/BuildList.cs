@@ -1,4 +1,5 @@
 using Quillet.Content.Scenes;
+using Quillet.Content.Scenes.Showroom;
 using Quillet.Platform.Engine;
 
 namespace Quillet.Content;
@@ -11,5 +12,6 @@ public static class BuildList
 
     /// <summary>Makes the build list.</summary>
     public static SceneList Create() => new SceneList()
-        .Add(0, "Menu", MenuPlaceholderScene.Build);
+        .Add(0, "Menu", MenuPlaceholderScene.Build)
+        .Add(100, "Showroom", ShowroomScene.Build);
 }

@@ -32,7 +32,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                Input.Backend = ScriptedInput.Parse(File.ReadAllText(script));
+                Platform.Input.Input.Backend = ScriptedInput.Parse(File.ReadAllText(script));
             }
             catch (Exception e) when (e is FormatException or IOException)
             {

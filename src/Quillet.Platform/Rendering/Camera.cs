@@ -71,7 +71,7 @@ public sealed class Camera : Component
         get
         {
             Camera? any = null;
-            foreach (var c in RenderRegistry.Cameras.Items)
+            foreach (var c in RenderRegistry.Cameras)
             {
                 if (!c.IsViewing) continue;
                 if (c.CompareTag(MainCameraTag)) return c;
@@ -117,7 +117,8 @@ public sealed class Camera : Component
     /// <summary>The six planes of what this camera sees now.</summary>
     public Frustum CalculateFrustum() => Frustum.FromView(Transform.Position, Transform.Rotation, FieldOfView, Aspect, NearClipPlane, FarClipPlane);
 
-    internal void SetPixelSize(int width, int height)
+    /// <summary>Sets the picture size; the drawing layer calls it with the window's size each frame.</summary>
+    public void SetPixelSize(int width, int height)
     {
         PixelWidth = Math.Max(1, width);
         PixelHeight = Math.Max(1, height);
@@ -125,9 +126,9 @@ public sealed class Camera : Component
 
     internal override void OnActiveChangedInternal(bool active)
     {
-        if (active) RenderRegistry.Cameras.Add(this);
-        else RenderRegistry.Cameras.Remove(this);
+        if (active) RenderRegistry.CameraSet.Add(this);
+        else RenderRegistry.CameraSet.Remove(this);
     }
 
-    internal override void OnDetachedInternal() => RenderRegistry.Cameras.Remove(this);
+    internal override void OnDetachedInternal() => RenderRegistry.CameraSet.Remove(this);
 }

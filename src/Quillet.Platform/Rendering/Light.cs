@@ -54,9 +54,9 @@ public sealed class Light : Component
 
     internal override void OnActiveChangedInternal(bool active)
     {
-        if (active) RenderRegistry.Lights.Add(this);
-        else RenderRegistry.Lights.Remove(this);
+        if (active) RenderRegistry.LightSet.Add(this);
+        else RenderRegistry.LightSet.Remove(this);
     }
 
-    internal override void OnDetachedInternal() => RenderRegistry.Lights.Remove(this);
+    internal override void OnDetachedInternal() => RenderRegistry.LightSet.Remove(this);
 }

@@ -71,8 +71,8 @@ public sealed class Material : Asset
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name);
 
     /// <summary>The smoothness the lit shader uses (<c>_Smoothness</c>, 0.5 when unset).</summary>
-    internal float Smoothness => GetFloat("_Smoothness", 0.5f);
+    public float Smoothness => GetFloat("_Smoothness", 0.5f);
 
     /// <summary>The metallic value the lit shader uses (<c>_Metallic</c>, 0 when unset).</summary>
-    internal float Metallic => GetFloat("_Metallic", 0f);
+    public float Metallic => GetFloat("_Metallic", 0f);
 }

@@ -41,16 +41,16 @@ public sealed class PostProcessVolume : Component
     }
 
     /// <summary>The blend of every applying volume in the loaded scenes.</summary>
-    public static PostProcessSettings BlendAll() => Blend(RenderRegistry.Volumes.Items);
+    public static PostProcessSettings BlendAll() => Blend(RenderRegistry.Volumes);
 
     /// <summary>True when any volume applies.</summary>
-    public static bool AnyApplying => RenderRegistry.Volumes.Items.Any(v => v.IsApplying);
+    public static bool AnyApplying => RenderRegistry.Volumes.Any(v => v.IsApplying);
 
     internal override void OnActiveChangedInternal(bool active)
     {
-        if (active) RenderRegistry.Volumes.Add(this);
-        else RenderRegistry.Volumes.Remove(this);
+        if (active) RenderRegistry.VolumeSet.Add(this);
+        else RenderRegistry.VolumeSet.Remove(this);
     }
 
-    internal override void OnDetachedInternal() => RenderRegistry.Volumes.Remove(this);
+    internal override void OnDetachedInternal() => RenderRegistry.VolumeSet.Remove(this);
 }

@@ -1,13 +1,26 @@
 namespace Quillet.Platform.Rendering;
 
-/// <summary>The live renderers, lights, cameras and volumes, kept as they are activated so the desktop
+/// <summary>The live renderers, lights, cameras and volumes, kept as they are activated so the drawing
 /// layer never walks the scene tree to draw a frame.</summary>
-internal static class RenderRegistry
+/// <remarks>An entry is there while its object is active in a scene; whether it is enabled is for the reader to check.</remarks>
+public static class RenderRegistry
 {
-    public static readonly LiveSet<Renderer> Renderers = new();
-    public static readonly LiveSet<Light> Lights = new();
-    public static readonly LiveSet<Camera> Cameras = new();
-    public static readonly LiveSet<PostProcessVolume> Volumes = new();
+    internal static readonly LiveSet<Renderer> RendererSet = new();
+    internal static readonly LiveSet<Light> LightSet = new();
+    internal static readonly LiveSet<Camera> CameraSet = new();
+    internal static readonly LiveSet<PostProcessVolume> VolumeSet = new();
+
+    /// <summary>Renderers on active objects.</summary>
+    public static IReadOnlyList<Renderer> Renderers => RendererSet.Items;
+
+    /// <summary>Lights on active objects.</summary>
+    public static IReadOnlyList<Light> Lights => LightSet.Items;
+
+    /// <summary>Cameras on active objects.</summary>
+    public static IReadOnlyList<Camera> Cameras => CameraSet.Items;
+
+    /// <summary>Post-processing volumes on active objects.</summary>
+    public static IReadOnlyList<PostProcessVolume> Volumes => VolumeSet.Items;
 }
 
 /// <summary>A set with O(1) add and remove and a list to walk; order is not kept.</summary>

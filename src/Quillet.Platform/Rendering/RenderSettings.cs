@@ -23,7 +23,7 @@ public static class RenderSettings
         {
             var sun = Sun;
             if (sun != null && sun.IsLighting && sun.Type == LightType.Directional) return sun;
-            foreach (var light in RenderRegistry.Lights.Items)
+            foreach (var light in RenderRegistry.Lights)
             {
                 if (light.Type == LightType.Directional && light.IsLighting) return light;
             }

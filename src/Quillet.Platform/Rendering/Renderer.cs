@@ -48,9 +48,9 @@ public abstract class Renderer : Component
 
     internal override void OnActiveChangedInternal(bool active)
     {
-        if (active) RenderRegistry.Renderers.Add(this);
-        else RenderRegistry.Renderers.Remove(this);
+        if (active) RenderRegistry.RendererSet.Add(this);
+        else RenderRegistry.RendererSet.Remove(this);
     }
 
-    internal override void OnDetachedInternal() => RenderRegistry.Renderers.Remove(this);
+    internal override void OnDetachedInternal() => RenderRegistry.RendererSet.Remove(this);
 }
