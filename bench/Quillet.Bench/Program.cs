@@ -4,6 +4,7 @@ using Quillet.Bench;
 var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreSuite.Run,
+    ["render"] = RenderSuite.Run,
 };
 
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))

@@ -23,8 +23,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
     private readonly InstancedDrawer _drawer;
-    private readonly ShaderProgram _surface;
-    private readonly ShaderProgram _depth;
+    private readonly ShaderPair _surface;
+    private readonly ShaderPair _decal;
+    private readonly ShaderPair _depth;
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram _bright;
     private readonly ShaderProgram _post;
@@ -44,8 +45,15 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _drawer = new InstancedDrawer(_meshes, _textures);
-        _surface = new ShaderProgram(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
-        _depth = new ShaderProgram(Shaders.DepthVertex, Shaders.DepthFragment);
+        _surface = new ShaderPair(
+            new ShaderProgram(Shaders.SurfaceVertex, Shaders.SurfaceFragment),
+            new ShaderProgram(Shaders.StreamVertex, Shaders.SurfaceFragment));
+        _decal = new ShaderPair(
+            new ShaderProgram(Shaders.SurfaceVertex, Shaders.DecalFragment),
+            new ShaderProgram(Shaders.StreamVertex, Shaders.DecalFragment));
+        _depth = new ShaderPair(
+            new ShaderProgram(Shaders.DepthVertex, Shaders.DepthFragment),
+            new ShaderProgram(Shaders.StreamDepthVertex, Shaders.DepthFragment));
         _sky = new ShaderProgram(null, Shaders.SkyFragment);
         _bright = new ShaderProgram(null, Shaders.BrightFragment);
         _post = new ShaderProgram(null, Shaders.PostFragment);
@@ -66,8 +74,21 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects in view range that culling left out in the last frame.</summary>
     public int LastCulledObjects { get; private set; }
 
+    /// <summary>CPU time of the last <see cref="Render"/> call in milliseconds: gathering, culling and submitting.</summary>
+    public double LastCpuMilliseconds { get; private set; }
+
+    /// <summary>CPU time of gathering and culling alone in the last frame, in milliseconds.</summary>
+    public double LastCollectMilliseconds { get; private set; }
+
     /// <summary>Draws the frame for a window of this size.</summary>
     public void Render(int width, int height)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        RenderFrame(width, height);
+        LastCpuMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private void RenderFrame(int width, int height)
     {
         _drawer.DrawCalls = 0;
         var camera = Camera.Main;
@@ -85,7 +106,9 @@ public sealed class SceneRenderer : IDisposable
         var sun = RenderSettings.ActiveSun;
         var shadows = quality.Shadows && sun is not null && sun.Shadows;
         if (shadows) PlaceShadowCamera(camera, sun!, quality.ShadowMapSize);
+        var collectStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(camera, shadows);
+        LastCollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStarted).TotalMilliseconds;
         if (shadows) DrawShadowMap(quality.ShadowMapSize);
 
         Raylib.BeginTextureMode(_scene);
@@ -191,10 +214,10 @@ public sealed class SceneRenderer : IDisposable
     {
         _shadowMap.Ensure(size);
         _shadowMap.Begin();
-        _depth.Use();
-        _depth.Set("viewProj", _lightViewProj);
+        _depth.Instanced.Set("viewProj", _lightViewProj);
+        _depth.Streamed.Set("viewProj", _lightViewProj);
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(_casters, static _ => true, null, bindTextures: false);
+        DrawBatches(_casters, static _ => true, _depth, null, bindTextures: false);
         Rlgl.EnableBackfaceCulling();
         _shadowMap.End();
     }
@@ -232,41 +255,45 @@ public sealed class SceneRenderer : IDisposable
         var t = camera.Transform;
         var viewProj = ViewMath.View(t.Position, t.Rotation) * ViewMath.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
 
-        _surface.Use();
-        _surface.Set("viewProj", viewProj);
-        _surface.Set("lightViewProj", _lightViewProj);
-        _surface.Set("viewPos", t.Position);
         var ambient = ViewMath.ToRgb(RenderSettings.AmbientLight);
-        _surface.Set("ambient", ambient);
         var (envTop, envBottom) = Environment(ambient);
-        _surface.Set("envTop", envTop);
-        _surface.Set("envBottom", envBottom);
-        _surface.Set("sunDirection", sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward));
-        _surface.Set("sunColor", sun is null ? Vector3.Zero : ViewMath.ToRgb(sun.Color) * sun.Intensity);
-        _surface.Set("shadows", shadows ? 1 : 0);
-        _surface.Set("texture0", 0);
-        _surface.Set("shadowMap", 1);
+        CollectPointLights(camera, quality.MaxPointLights);
+        foreach (var p in (ReadOnlySpan<ShaderProgram>)[_surface.Instanced, _surface.Streamed, _decal.Instanced, _decal.Streamed])
+        {
+            p.Set("viewProj", viewProj);
+            p.Set("lightViewProj", _lightViewProj);
+            p.Set("viewPos", t.Position);
+            p.Set("ambient", ambient);
+            p.Set("envTop", envTop);
+            p.Set("envBottom", envBottom);
+            p.Set("sunDirection", sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward));
+            p.Set("sunColor", sun is null ? Vector3.Zero : ViewMath.ToRgb(sun.Color) * sun.Intensity);
+            p.Set("shadows", shadows ? 1 : 0);
+            p.Set("texture0", 0);
+            p.Set("shadowMap", 1);
+            if (shadows)
+            {
+                p.Set("shadowTexel", 1f / quality.ShadowMapSize);
+                p.Set("shadowNormalOffset", 2f * 2f * ShadowDistance / quality.ShadowMapSize);
+            }
+            SetPointLights(p);
+        }
         if (shadows)
         {
-            _surface.Set("shadowTexel", 1f / quality.ShadowMapSize);
-            _surface.Set("shadowNormalOffset", 2f * 2f * ShadowDistance / quality.ShadowMapSize);
             Rlgl.ActiveTextureSlot(1);
             Rlgl.EnableTexture(_shadowMap.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
-        SetPointLights(camera, quality.MaxPointLights);
 
-        DrawBatches(_visible, static b => b.Kind is DrawKind.Lit or DrawKind.Unlit, b => _surface.Set("lit", b.Kind == DrawKind.Lit ? 1 : 0));
+        DrawBatches(_visible, static b => b.Kind is DrawKind.Lit or DrawKind.Unlit, _surface, static (p, b) => p.Set("lit", b.Kind == DrawKind.Lit ? 1 : 0));
 
         // Decals and particles: blended over the surfaces, depth-tested but not written.
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
-        _surface.Set("lit", 1);
-        DrawBatches(_visible, static b => b.Kind == DrawKind.Decal, null);
-        _surface.Set("lit", 0);
+        DrawBatches(_visible, static b => b.Kind == DrawKind.Decal, _decal, static (p, _) => p.Set("lit", 1));
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(_visible, static b => b.Kind == DrawKind.Particle, null);
+        DrawBatches(_visible, static b => b.Kind == DrawKind.Particle, _decal, static (p, _) => p.Set("lit", 0));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         if (shadows)
@@ -292,17 +319,19 @@ public sealed class SceneRenderer : IDisposable
         return ((top + horizon) * 0.5f * exposure, ground * exposure);
     }
 
-    private void DrawBatches(BatchSet set, Func<DrawBatch, bool> filter, Action<DrawBatch>? beforeBatch, bool bindTextures = true)
+    private void DrawBatches(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true)
     {
         if (!OneDrawPerObject)
         {
-            _drawer.Draw(set, filter, beforeBatch, bindTextures);
+            _drawer.Draw(set, filter, programs, beforeBatch, bindTextures);
             return;
         }
-        _drawer.DrawEach(set, filter, beforeBatch, bindTextures);
+        _drawer.DrawEach(set, filter, programs, beforeBatch, bindTextures);
     }
 
-    private void SetPointLights(Camera camera, int max)
+    private int _pointCount;
+
+    private void CollectPointLights(Camera camera, int max)
     {
         _pointCandidates.Clear();
         var frustum = camera.CalculateFrustum();
@@ -325,10 +354,15 @@ public sealed class SceneRenderer : IDisposable
                 ? new Vector4(Vector3.Normalize(light.Transform.Forward), MathF.Cos(light.SpotAngle * MathF.PI / 360f))
                 : new Vector4(0, 0, 1, -2f);
         }
-        _surface.Set("pointCount", count);
-        _surface.Set("pointPositionRange", _pointPositions, count);
-        _surface.Set("pointColor", _pointColors, count);
-        _surface.Set("pointSpot", _pointSpots, count);
+        _pointCount = count;
+    }
+
+    private void SetPointLights(ShaderProgram p)
+    {
+        p.Set("pointCount", _pointCount);
+        p.Set("pointPositionRange", _pointPositions, _pointCount);
+        p.Set("pointColor", _pointColors, _pointCount);
+        p.Set("pointSpot", _pointSpots, _pointCount);
     }
 
     private void DrawPost(int width, int height, PostProcessSettings settings, bool bloom)
@@ -384,6 +418,7 @@ public sealed class SceneRenderer : IDisposable
         _shadowMap.Dispose();
         _drawer.Dispose();
         _surface.Dispose();
+        _decal.Dispose();
         _depth.Dispose();
         _sky.Dispose();
         _bright.Dispose();

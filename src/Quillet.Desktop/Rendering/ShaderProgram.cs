@@ -42,3 +42,13 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }
+
+/// <summary>The two forms of one shader: for instanced meshes and for the streamed small ones.</summary>
+internal sealed record ShaderPair(ShaderProgram Instanced, ShaderProgram Streamed) : IDisposable
+{
+    public void Dispose()
+    {
+        Instanced.Dispose();
+        Streamed.Dispose();
+    }
+}

@@ -24,17 +24,15 @@ internal static class Shaders
         layout(location = 14) in vec4 instanceParams;
         """;
 
+    // Few interpolated outputs on purpose: a software rasteriser pays per triangle for each one.
     public const string SurfaceVertex = "#version 330\n" + InstanceInputs + """
 
         uniform mat4 viewProj;
-        uniform mat4 lightViewProj;
-        uniform float shadowNormalOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec4 fragParams;
-        out vec4 fragLightPosition;
+        flat out vec2 fragParams;
 
         void main()
         {
@@ -47,9 +45,7 @@ internal static class Shaders
             vec2 uv = vertexTexCoord * instanceTiling.xy + instanceTiling.zw;
             fragUv = vec2(uv.x, 1.0 - uv.y);
             fragColor = instanceColor;
-            fragParams = instanceParams;
-            // Look up the shadow a little off the surface, along its normal, so it does not shadow itself.
-            fragLightPosition = lightViewProj * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+            fragParams = instanceParams.xy;
             gl_Position = viewProj * world;
         }
         """;
@@ -60,8 +56,7 @@ internal static class Shaders
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec4 fragParams;
-        in vec4 fragLightPosition;
+        flat in vec2 fragParams;
         out vec4 finalColor;
 
         uniform sampler2D texture0;
@@ -69,6 +64,8 @@ internal static class Shaders
         uniform int lit;
         uniform int shadows;
         uniform float shadowTexel;
+        uniform float shadowNormalOffset;
+        uniform mat4 lightViewProj;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 envTop;
@@ -80,10 +77,12 @@ internal static class Shaders
         uniform vec4 pointColor[8];
         uniform vec4 pointSpot[8];
 
-        float sunVisibility()
+        float sunVisibility(vec3 n)
         {
             if (shadows == 0) return 1.0;
-            vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
+            // Look up the shadow a little off the surface, along its normal, so it does not shadow itself.
+            vec4 lp = lightViewProj * vec4(fragPosition + n * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0008;
             float visible = 0.0;
@@ -122,7 +121,7 @@ internal static class Shaders
             {
                 vec3 h = normalize(l + v);
                 float spec = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
-                light += sunColor * sunVisibility() * nl * (diffuseColor + specColor * spec);
+                light += sunColor * sunVisibility(n) * nl * (diffuseColor + specColor * spec);
             }
             for (int i = 0; i < pointCount; i++)
             {
@@ -144,6 +143,88 @@ internal static class Shaders
                 light += pointColor[i].rgb * fall * pnl * (diffuseColor + specColor * spec);
             }
             finalColor = vec4(light, albedo.a);
+        }
+        """;
+
+    // Small meshes arrive already placed in the world, one copy per object (see InstancedDrawer).
+    public const string StreamVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 14) in vec4 instanceParams;
+        uniform mat4 viewProj;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        out vec4 fragColor;
+        flat out vec2 fragParams;
+
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            fragColor = instanceColor;
+            fragParams = instanceParams.xy;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string StreamDepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        uniform mat4 viewProj;
+        void main() { gl_Position = viewProj * vec4(vertexPosition, 1.0); }
+        """;
+
+    // Decals: diffuse light only (ambient, the sun with one shadow tap, point lights), as they are
+    // numerous and overlap; a full lit shade of every layer would cost a software rasteriser dearly.
+    public const string DecalFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int lit;
+        uniform int shadows;
+        uniform float shadowNormalOffset;
+        uniform mat4 lightViewProj;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec4 pointPositionRange[8];
+        uniform vec4 pointColor[8];
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragUv) * fragColor;
+            if (albedo.a < 0.01) discard;
+            if (lit == 0) { finalColor = albedo; return; }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float sun = max(dot(n, -sunDirection), 0.0);
+            if (shadows == 1 && sun > 0.0)
+            {
+                vec4 lp = lightViewProj * vec4(fragPosition + n * shadowNormalOffset, 1.0);
+                vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+                if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0 && p.z - 0.0008 > texture(shadowMap, p.xy).r) sun = 0.0;
+            }
+            vec3 light = ambient + sunColor * sun;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositionRange[i].xyz - fragPosition;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointPositionRange[i].w, 0.0, 1.0);
+                light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 1e-4)), 0.0);
+            }
+            finalColor = vec4(albedo.rgb * light, albedo.a);
         }
         """;
 
