@@ -22,7 +22,7 @@ public static class ShowroomScene
         AddCubes();
         AddShapes();
         var lamp = AddPointLight();
-        AddFigure(new Vector3(-5, 0, 3));
+        AddFigure(new Vector3(-6.6f, 0, -5.2f));
         AddDecals();
         AddCrateCorner(new Vector3(-10.5f, 0, -2.5f));
         // Particle fountain: a particle system whose particles leave decals where they land goes here,
@@ -137,7 +137,7 @@ public static class ShowroomScene
         {
             var (type, colour, smoothness, metallic, lift) = shapes[i];
             var obj = new SceneObject(type.ToString());
-            obj.Transform.Position = new Vector3(-4.5f + i * 2.2f, lift, 3f);
+            obj.Transform.Position = new Vector3(-3.6f + i * 1.9f, lift, -5.5f);
             var material = new Material(ShaderKind.Lit, $"{type} {i}") { Color = colour };
             material.SetFloat("_Smoothness", smoothness);
             material.SetFloat("_Metallic", metallic);
@@ -182,7 +182,7 @@ public static class ShowroomScene
     {
         var root = new SceneObject("Mannequin");
         root.Transform.Position = at;
-        root.Transform.Rotation = Angles.Euler(0, 160, 0);
+        root.Transform.Rotation = Angles.Euler(0, 200, 0);
         var pelvis = Bone("Pelvis", root.Transform, new Vector3(0, 1.0f, 0));
         var chest = Bone("Chest", pelvis, new Vector3(0, 0.5f, 0));
         var head = Bone("Head", chest, new Vector3(0, 0.55f, 0));
@@ -217,7 +217,7 @@ public static class ShowroomScene
     private static void AddDecals()
     {
         var splats = new[] { ShowroomTextures.Splat(64, 1), ShowroomTextures.Splat(64, 2), ShowroomTextures.Splat(64, 3) };
-        Color32[] colours = [new(120, 8, 10, 230), new(90, 6, 8, 240), new(70, 60, 50, 170), new(40, 38, 36, 150), new(60, 80, 140, 170)];
+        Color32[] colours = [new(120, 8, 10, 230), new(90, 6, 8, 240), new(70, 60, 50, 170), new(40, 38, 36, 150), new(88, 52, 30, 190)];
         var shared = splats.Select((t, i) => new Material(ShaderKind.Transparent, $"Splat {i}") { MainTexture = t }).ToArray();
         var random = new Random(7);
         var parent = new SceneObject("Decals");
