@@ -36,6 +36,7 @@ public static partial class RenderSuite
         try
         {
             Console.WriteLine($"gl renderer: {GlString(0x1F01)}");
+            Console.WriteLine("baseline: the same objects drawn with one raylib DrawMesh call each");
             Console.WriteLine($"gl version: {GlString(0x1F02)}");
             Console.WriteLine("picture: 1280x720");
             using var renderer = new SceneRenderer();
@@ -82,11 +83,15 @@ public static partial class RenderSuite
         var a = Median(instanced);
         var b = Median(eachOwn);
         Console.WriteLine($"{name} objects drawn: {renderer.LastVisibleObjects} objects");
-        Console.WriteLine($"{name} instanced frame: {a:F2} ms ({calls.Instanced} draw calls)");
-        Console.WriteLine($"{name} one call each frame: {b:F2} ms ({calls.EachOwn} draw calls)");
-        Console.WriteLine($"{name} instanced cpu: {Median(cpu.Instanced):F2} ms (gathering and culling {Median(cpu.Collect):F2} ms)");
+        Console.WriteLine($"{name} instanced frame: {a:F2} ms");
+        Console.WriteLine($"{name} instanced draw calls: {calls.Instanced} calls");
+        Console.WriteLine($"{name} one call each frame: {b:F2} ms");
+        Console.WriteLine($"{name} one call each draw calls: {calls.EachOwn} calls");
+        Console.WriteLine($"{name} instanced cpu: {Median(cpu.Instanced):F2} ms");
+        Console.WriteLine($"{name} instanced gathering and culling: {Median(cpu.Collect):F2} ms");
         Console.WriteLine($"{name} one call each cpu: {Median(cpu.EachOwn):F2} ms");
-        Console.WriteLine($"ratio {name} instanced/one-call-each: {a / b:F3} (target at most {maxRatio})");
+        Console.WriteLine($"ratio {name} instanced/one-call-each: {a / b:F3}");
+        Console.WriteLine($"{name} ratio target: {maxRatio} at most");
     }
 
     private static void Showroom(SceneRenderer renderer)

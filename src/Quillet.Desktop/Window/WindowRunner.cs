@@ -44,6 +44,8 @@ public static class WindowRunner
             using var session = new GameSession(options);
             if (options.InputScript is null) PlatformInput.Backend = new RaylibInput();
             using var renderer = new SceneRenderer();
+            // Particles: register a feed over the scene's particle systems here,
+            // renderer.ParticleFeeds.Add(new SomeFeed()), and they draw with the decals.
             Loop(session.Runtime, renderer, options);
         }
         finally
