@@ -207,7 +207,7 @@ public sealed class SceneRenderer : IDisposable
         centre = Vector3.Transform(local, rotation);
         var eye = centre - direction * (ShadowDepth * 0.5f);
         _lightViewProj = ViewMath.View(eye, rotation) * ViewMath.Orthographic(ShadowDistance, ShadowDistance, 0f, ShadowDepth);
-        _shadowMap.Place(_lightViewProj);
+        _shadowMap.Place(_lightViewProj, ShadowDistance);
     }
 
     private void DrawShadowMap(int size)

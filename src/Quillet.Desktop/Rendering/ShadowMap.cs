@@ -9,16 +9,22 @@ internal sealed class ShadowMap : IDisposable
     private uint _framebuffer;
     private int _size;
     private Matrix4x4 _viewProj = Matrix4x4.Identity;
+    private float _halfWidth = 1f;
 
     public uint DepthTexture { get; private set; }
 
-    public void Place(Matrix4x4 lightViewProj) => _viewProj = lightViewProj;
+    /// <summary>Sets the light's view and projection, and the half width of its box in metres.</summary>
+    public void Place(Matrix4x4 lightViewProj, float halfWidth)
+    {
+        _viewProj = lightViewProj;
+        _halfWidth = halfWidth;
+    }
 
     /// <summary>True when a sphere lies inside the light's box (sides only; the box is deep enough for the scene).</summary>
     public bool Covers(Vector3 centre, float radius)
     {
         var p = Vector4.Transform(new Vector4(centre, 1), _viewProj);
-        var margin = 1f + radius * _viewProj.M11;
+        var margin = 1f + radius / _halfWidth;
         return MathF.Abs(p.X) <= margin && MathF.Abs(p.Y) <= margin;
     }
 
