@@ -13,7 +13,7 @@ namespace Quillet.Desktop.Rendering;
 /// <remarks>Call <see cref="Render"/> between BeginDrawing and EndDrawing, with a window open.</remarks>
 public sealed class SceneRenderer : IDisposable
 {
-    private const float ShadowDistance = 40f;
+    private const float ShadowDistance = 30f;
     private const float ShadowDepth = 120f;
 
     private static readonly Color32 DefaultSkyTint = new(86, 140, 220);
