@@ -29,9 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram _bright;
     private readonly ShaderProgram _post;
-    private readonly BatchSet _visible = new();
-    private readonly BatchSet _casters = new();
-    private readonly ParticleSink _particles = new();
+    private readonly FrameCollector _frame = new();
     private readonly Vector4[] _pointPositions = new Vector4[Shaders.MaxPointLights];
     private readonly Vector4[] _pointColors = new Vector4[Shaders.MaxPointLights];
     private readonly Vector4[] _pointSpots = new Vector4[Shaders.MaxPointLights];
@@ -107,7 +105,9 @@ public sealed class SceneRenderer : IDisposable
         var shadows = quality.Shadows && sun is not null && sun.Shadows;
         if (shadows) PlaceShadowCamera(camera, sun!, quality.ShadowMapSize);
         var collectStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collect(camera, shadows);
+        _frame.Collect(camera, shadows ? _shadowMap.Covers : null, ParticleFeeds);
+        LastVisibleObjects = _frame.Visible.InstanceCount;
+        LastCulledObjects = _frame.Culled;
         LastCollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStarted).TotalMilliseconds;
         if (shadows) DrawShadowMap(quality.ShadowMapSize);
 
@@ -123,74 +123,6 @@ public sealed class SceneRenderer : IDisposable
         if (post) DrawPost(width, height, PostProcessVolume.BlendAll(), quality.Bloom);
         else Blit(_scene.Texture, width, height);
         LastDrawCalls = _drawer.DrawCalls;
-    }
-
-    private void Collect(Camera camera, bool shadows)
-    {
-        _visible.Clear();
-        _casters.Clear();
-        var frustum = camera.CalculateFrustum();
-        var culled = 0;
-        foreach (var renderer in RenderRegistry.Renderers)
-        {
-            if (!renderer.IsVisible) continue;
-            var material = renderer.SharedMaterial!;
-            if (material.Shader == ShaderKind.Sky) continue;
-            var data = new InstanceData
-            {
-                Color = ViewMath.ToVector(material.Color),
-                Tiling = new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y),
-                Params = new Vector4(material.Smoothness, material.Metallic, 0, 0),
-            };
-            switch (renderer)
-            {
-                case MeshRenderer { Mesh: { } mesh }:
-                    data.Model = renderer.Transform.LocalToWorld;
-                    if (!Add(mesh, material, renderer.CastShadows, ref data, frustum, shadows)) culled++;
-                    break;
-                case SkinnedRenderer skinned:
-                    foreach (var part in skinned.Parts)
-                    {
-                        if (part.Mesh is null) continue;
-                        data.Model = SkinnedRenderer.PartToWorld(part);
-                        if (!Add(part.Mesh, material, renderer.CastShadows, ref data, frustum, shadows)) culled++;
-                    }
-                    break;
-            }
-        }
-        CollectParticles(camera);
-        LastVisibleObjects = _visible.InstanceCount;
-        LastCulledObjects = culled;
-    }
-
-    private bool Add(Mesh mesh, Material material, bool castShadows, ref InstanceData data, in Frustum frustum, bool shadows)
-    {
-        var (centre, radius) = ViewMath.Sphere(mesh, data.Model);
-        if (shadows && castShadows && material.Shader == ShaderKind.Lit && _shadowMap.Covers(centre, radius))
-            _casters.Add(mesh, null, DrawKind.Lit, data);
-        if (!frustum.Intersects(centre, radius)) return false;
-        _visible.Add(mesh, material.MainTexture, DrawKinds.Of(material.Shader), data);
-        return true;
-    }
-
-    private void CollectParticles(Camera camera)
-    {
-        if (ParticleFeeds.Count == 0) return;
-        _particles.Particles.Clear();
-        foreach (var feed in ParticleFeeds) feed.Collect(_particles);
-        var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
-        var quad = Mesh.Primitive(PrimitiveType.Quad);
-        foreach (var (texture, position, size, color) in _particles.Particles)
-        {
-            var model = Matrix4x4.CreateScale(size) * facing;
-            model.Translation = position;
-            _visible.Add(quad, texture, DrawKind.Particle, new InstanceData
-            {
-                Model = model,
-                Color = ViewMath.ToVector(color),
-                Tiling = new Vector4(1, 1, 0, 0),
-            });
-        }
     }
 
     private void PlaceShadowCamera(Camera camera, Light sun, int mapSize)
@@ -217,7 +149,7 @@ public sealed class SceneRenderer : IDisposable
         _depth.Instanced.Set("viewProj", _lightViewProj);
         _depth.Streamed.Set("viewProj", _lightViewProj);
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(_casters, static _ => true, _depth, null, bindTextures: false);
+        DrawBatches(_frame.Casters, static _ => true, _depth, null, bindTextures: false);
         Rlgl.EnableBackfaceCulling();
         _shadowMap.End();
     }
@@ -285,15 +217,15 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        DrawBatches(_visible, static b => b.Kind is DrawKind.Lit or DrawKind.Unlit, _surface, static (p, b) => p.Set("lit", b.Kind == DrawKind.Lit ? 1 : 0));
+        DrawBatches(_frame.Visible, static b => b.Kind is DrawKind.Lit or DrawKind.Unlit, _surface, static (p, b) => p.Set("lit", b.Kind == DrawKind.Lit ? 1 : 0));
 
         // Decals and particles: blended over the surfaces, depth-tested but not written.
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
-        DrawBatches(_visible, static b => b.Kind == DrawKind.Decal, _decal, static (p, _) => p.Set("lit", 1));
+        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Decal, _decal, static (p, _) => p.Set("lit", 1));
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(_visible, static b => b.Kind == DrawKind.Particle, _decal, static (p, _) => p.Set("lit", 0));
+        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Particle, _decal, static (p, _) => p.Set("lit", 0));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         if (shadows)

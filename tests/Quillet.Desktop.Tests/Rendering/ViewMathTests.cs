@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillet.Desktop.Rendering;
 using Quillet.Platform.Engine;
 
-namespace Quillet.Desktop.Tests.Window;
+namespace Quillet.Desktop.Tests.Rendering;
 
 public sealed class ViewMathTests
 {
