@@ -29,6 +29,8 @@ public static class WindowRunner
             Console.Error.WriteLine($"Quillet cannot open its window: {reason}. Run it in a desktop session, under xvfb-run, or with --headless.");
             return NoDisplayExitCode;
         }
+        // The scene is built before the window opens, so a mistyped scene name never flashes a window.
+        using var session = new GameSession(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "Quillet");
@@ -41,7 +43,6 @@ public static class WindowRunner
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            using var session = new GameSession(options);
             if (options.InputScript is null) PlatformInput.Backend = new RaylibInput();
             using var renderer = new SceneRenderer();
             // Particles: register a feed over the scene's particle systems here,
