@@ -99,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         var quality = QualitySettings.Current;
         var sceneW = Math.Max(1, (int)(width * quality.ResolutionScale));
         var sceneH = Math.Max(1, (int)(height * quality.ResolutionScale));
-        EnsureTarget(ref _scene, sceneW, sceneH, quality.ResolutionScale < 1f);
+        EnsureTarget(ref _scene, sceneW, sceneH, bilinear: true);
 
         var sun = RenderSettings.ActiveSun;
         var shadows = quality.Shadows && sun is not null && sun.Shadows;
@@ -120,7 +120,8 @@ public sealed class SceneRenderer : IDisposable
 
         var layer = camera.Get<PostProcessLayer>();
         var post = layer is not null && layer.IsProcessing && PostProcessVolume.AnyApplying;
-        if (post) DrawPost(width, height, PostProcessVolume.BlendAll(), quality.Bloom);
+        var smoothEdges = quality.AntiAliasing > 0;
+        if (post || smoothEdges) DrawPost(width, height, post ? PostProcessVolume.BlendAll() : PostProcessSettings.Neutral, quality.Bloom, smoothEdges);
         else Blit(_scene.Texture, width, height);
         LastDrawCalls = _drawer.DrawCalls;
     }
@@ -297,7 +298,7 @@ public sealed class SceneRenderer : IDisposable
         p.Set("pointSpot", _pointSpots, _pointCount);
     }
 
-    private void DrawPost(int width, int height, PostProcessSettings settings, bool bloom)
+    private void DrawPost(int width, int height, PostProcessSettings settings, bool bloom, bool smoothEdges)
     {
         var bloomOn = bloom && settings.Bloom > 0f;
         if (bloomOn)
@@ -321,6 +322,8 @@ public sealed class SceneRenderer : IDisposable
         _post.Set("saturation", settings.Saturation);
         _post.Set("colorFilter", settings.ColorFilter);
         _post.Set("vignette", settings.Vignette);
+        _post.Set("smoothEdges", smoothEdges ? 1 : 0);
+        _post.Set("sceneTexel", new Vector2(1f / _scene.Texture.Width, 1f / _scene.Texture.Height));
         _post.Set("texture0", 0);
         _post.Set("bloomTexture", 1);
         if (bloomOn) _post.Set("bloomTexel", new Vector2(1f / _bloom.Texture.Width, 1f / _bloom.Texture.Height));

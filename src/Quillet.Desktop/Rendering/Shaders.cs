@@ -317,10 +317,36 @@ internal static class Shaders
         uniform float saturation;
         uniform vec3 colorFilter;
         uniform float vignette;
+        uniform int smoothEdges;
+        uniform vec2 sceneTexel;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        // Edge smoothing in place of multisampling (the scene is drawn into a single-sample texture):
+        // where brightness changes sharply, blend along the edge rather than across it.
+        vec3 smoothed(vec2 uv)
+        {
+            vec3 m = texture(texture0, uv).rgb;
+            float lm = luma(m);
+            float ln = luma(texture(texture0, uv + vec2(0.0, sceneTexel.y)).rgb);
+            float ls = luma(texture(texture0, uv - vec2(0.0, sceneTexel.y)).rgb);
+            float le = luma(texture(texture0, uv + vec2(sceneTexel.x, 0.0)).rgb);
+            float lw = luma(texture(texture0, uv - vec2(sceneTexel.x, 0.0)).rgb);
+            float lo = min(lm, min(min(ln, ls), min(le, lw)));
+            float hi = max(lm, max(max(ln, ls), max(le, lw)));
+            if (hi - lo < max(0.06, hi * 0.12)) return m;
+            vec2 dir = vec2(-(ln - ls), le - lw);
+            dir /= max(abs(dir.x), abs(dir.y)) + 1e-4;
+            dir = clamp(dir, -2.0, 2.0) * sceneTexel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir * 0.25).rgb + texture(texture0, uv + dir * 0.25).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir).rgb + texture(texture0, uv + dir).rgb);
+            float lb = luma(b);
+            return (lb < lo || lb > hi) ? a : b;
+        }
 
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
+            vec3 c = smoothEdges == 1 ? smoothed(fragTexCoord) : texture(texture0, fragTexCoord).rgb;
             if (bloomOn == 1)
             {
                 vec3 glow = vec3(0.0);
