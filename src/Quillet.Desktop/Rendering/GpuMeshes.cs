@@ -9,10 +9,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Dictionary<Platform.Rendering.Mesh, (RlMesh Mesh, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Platform.Rendering.Mesh> _refused = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Platform.Rendering.Mesh, long> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
 
     /// <summary>The uploaded copy, or false for an empty mesh or one with too many vertices for 16-bit indices.</summary>
     public bool TryGet(Platform.Rendering.Mesh mesh, out RlMesh gpu)
     {
+        _lastUsed[mesh] = _frame;
         if (_uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
         {
             gpu = entry.Mesh;
@@ -54,6 +57,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
         for (var i = 0; i < mesh.Triangles.Length; i++) m.Indices[i] = (ushort)mesh.Triangles[i];
         Raylib.UploadMesh(ref m, false);
         return m;
+    }
+
+    /// <summary>Counts a frame and frees the GPU copies not drawn for <paramref name="idleFrames"/> frames.</summary>
+    public void EndFrame(int idleFrames)
+    {
+        _frame++;
+        if (_frame % idleFrames != 0) return;
+        foreach (var (mesh, used) in _lastUsed.ToArray())
+        {
+            if (_frame - used < idleFrames) continue;
+            if (_uploaded.Remove(mesh, out var entry)) Raylib.UnloadMesh(entry.Mesh);
+            _lastUsed.Remove(mesh);
+            _refused.Remove(mesh);
+        }
     }
 
     public void Dispose()

@@ -8,6 +8,8 @@ namespace Quillet.Desktop.Rendering;
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<PlatformTexture, (RlTexture Texture, int Version, Platform.Rendering.FilterMode Filter)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformTexture, long> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
     private RlTexture _white;
 
     /// <summary>A 1×1 white texture that stands in when a material has none.</summary>
@@ -29,6 +31,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     public RlTexture Get(PlatformTexture? texture)
     {
         if (texture is null) return White;
+        _lastUsed[texture] = _frame;
         if (_uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version && entry.Filter == texture.Filter)
             return entry.Texture;
         if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
@@ -63,6 +66,20 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         }
         return gpu;
+    }
+
+    /// <summary>Counts a frame and frees the GPU copies not drawn for <paramref name="idleFrames"/> frames,
+    /// so textures of scenes left behind do not pile up.</summary>
+    public void EndFrame(int idleFrames)
+    {
+        _frame++;
+        if (_frame % idleFrames != 0) return;
+        foreach (var (texture, used) in _lastUsed.ToArray())
+        {
+            if (_frame - used < idleFrames) continue;
+            if (_uploaded.Remove(texture, out var entry)) Raylib.UnloadTexture(entry.Texture);
+            _lastUsed.Remove(texture);
+        }
     }
 
     public void Dispose()

@@ -16,6 +16,9 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowDistance = 30f;
     private const float ShadowDepth = 120f;
 
+    // GPU copies of meshes and textures not drawn for this many frames are freed.
+    private const int IdleFramesBeforeRelease = 600;
+
     private static readonly Color32 DefaultSkyTint = new(86, 140, 220);
     private static readonly Color32 DefaultHorizon = new(196, 210, 226);
     private static readonly Color32 DefaultGround = new(84, 80, 74);
@@ -83,6 +86,8 @@ public sealed class SceneRenderer : IDisposable
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         RenderFrame(width, height);
+        _meshes.EndFrame(IdleFramesBeforeRelease);
+        _textures.EndFrame(IdleFramesBeforeRelease);
         LastCpuMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
