@@ -31,7 +31,7 @@ internal static class Shaders
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragUv;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         flat out vec2 fragParams;
 
         void main()
@@ -55,7 +55,7 @@ internal static class Shaders
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragUv;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         flat in vec2 fragParams;
         out vec4 finalColor;
 
@@ -158,7 +158,7 @@ internal static class Shaders
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragUv;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         flat out vec2 fragParams;
 
         void main()
@@ -186,7 +186,7 @@ internal static class Shaders
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragUv;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
 
         uniform sampler2D texture0;
