@@ -7,6 +7,7 @@ var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgno
     ["maps"] = MapsSuite.Run,
     ["animation"] = AnimationSuite.Run,
     ["physics"] = PhysicsSuite.Run,
+    ["render"] = RenderSuite.Run,
 };
 
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))

@@ -1,4 +1,5 @@
 using Quillet.Content.Scenes;
+using Quillet.Content.Scenes.Showroom;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Platform.Engine;
 
@@ -13,5 +14,6 @@ public static class BuildList
     /// <summary>Makes the build list.</summary>
     public static SceneList Create() => new SceneList()
         .Add(0, "Menu", MenuPlaceholderScene.Build)
+        .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build);
 }

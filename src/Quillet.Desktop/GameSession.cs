@@ -41,7 +41,7 @@ public sealed class GameSession : IDisposable
         {
             if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
             Runtime = new Runtime(scenes);
-            Input.Backend = script;
+            Platform.Input.Input.Backend = script;
             if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);
         }

@@ -38,7 +38,7 @@ public static class UiPreview
         try
         {
             using var runtime = new Runtime(BuildList.Create());
-            Input.Backend = input ?? new WindowInput();
+            Platform.Input.Input.Backend = input ?? new WindowInput();
             runtime.LoadScene(scene);
             var frame = 0;
             runtime.Drawing += () =>

@@ -1,4 +1,5 @@
 using Quillet.Platform.Engine;
+using StbImageSharp;
 
 namespace Quillet.Platform.Rendering;
 
@@ -40,6 +41,30 @@ public sealed class Texture2D : Asset
 
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
+
+    /// <summary>Decodes an image file (PNG, also JPEG, BMP, TGA) into this texture, taking its size.</summary>
+    /// <returns>False, with the texture left as it was, when the bytes do not decode.</returns>
+    public bool LoadImage(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IsEmpty) return false;
+        // The decoder reports corrupt data with plain exceptions of several kinds.
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(bytes.ToArray(), ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
+        if (image is null || image.Width < 1 || image.Height < 1 || image.Data.Length < image.Width * image.Height * 4) return false;
+        var pixels = new Color32[image.Width * image.Height];
+        var data = image.Data;
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], data[i * 4 + 3]);
+        Replace(image.Width, image.Height, pixels);
+        return true;
+    }
 
     /// <summary>Replaces size and pixels at once.</summary>
     public void Replace(int width, int height, Color32[] pixels)

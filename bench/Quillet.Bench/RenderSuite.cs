@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quillet.Content;
+using Quillet.Desktop.Rendering;
+using Quillet.Desktop.Window;
+using Quillet.Platform.Engine;
+using Quillet.Platform.Rendering;
+using Raylib_cs;
+using Camera = Quillet.Platform.Rendering.Camera;
+using Material = Quillet.Platform.Rendering.Material;
+using Mesh = Quillet.Platform.Rendering.Mesh;
+
+namespace Quillet.Bench;
+
+/// <summary>Frame times of the renderer in a real 1280×720 window: instanced drawing against one call
+/// per object on the same frame content, and the showroom at Medium quality.</summary>
+public static partial class RenderSuite
+{
+    private const int Warmup = 20;
+    private const int Measured = 150;
+    private const int Block = 10;
+
+    /// <summary>Runs the suite; needs a display (run it under xvfb-run on a server).</summary>
+    public static void Run(string[] args)
+    {
+        _ = args;
+        if (!DisplayCheck.IsAvailable(out var reason))
+        {
+            Console.WriteLine($"render: not measured ({reason})");
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Quillet bench");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            Console.WriteLine($"gl renderer: {GlString(0x1F01)}");
+            Console.WriteLine("baseline: the same objects drawn with one raylib DrawMesh call each");
+            Console.WriteLine($"gl version: {GlString(0x1F02)}");
+            Console.WriteLine("picture: 1280x720");
+            using var renderer = new SceneRenderer();
+            var previous = QualitySettings.GetQualityLevel();
+            QualitySettings.SetQualityLevel(1);
+            Compare(renderer, "decals", BuildDecals, maxRatio: 0.1);
+            Compare(renderer, "lit cubes", BuildCubes, maxRatio: 0.3);
+            Showroom(renderer);
+            QualitySettings.SetQualityLevel(previous);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Instanced and one call per object, measured in alternating blocks of frames on the same scene.
+    private static void Compare(SceneRenderer renderer, string name, Action build, double maxRatio)
+    {
+        using var runtime = new Runtime(new SceneList().Add(0, name, _ => build()));
+        runtime.LoadScene(0);
+        var instanced = new List<double>();
+        var eachOwn = new List<double>();
+        var cpu = (Instanced: new List<double>(), EachOwn: new List<double>(), Collect: new List<double>());
+        var calls = (Instanced: 0, EachOwn: 0);
+        for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, i % 2 == 0);
+        for (var block = 0; block < Measured / Block; block++)
+        {
+            for (var i = 0; i < Block; i++)
+            {
+                instanced.Add(Frame(runtime, renderer, perObject: false));
+                cpu.Instanced.Add(renderer.LastCpuMilliseconds);
+                cpu.Collect.Add(renderer.LastCollectMilliseconds);
+            }
+            calls.Instanced = renderer.LastDrawCalls;
+            for (var i = 0; i < Block; i++)
+            {
+                eachOwn.Add(Frame(runtime, renderer, perObject: true));
+                cpu.EachOwn.Add(renderer.LastCpuMilliseconds);
+            }
+            calls.EachOwn = renderer.LastDrawCalls;
+        }
+        renderer.OneDrawPerObject = false;
+        var a = Median(instanced);
+        var b = Median(eachOwn);
+        Console.WriteLine($"{name} objects drawn: {renderer.LastVisibleObjects} objects");
+        Console.WriteLine($"{name} instanced frame: {a:F2} ms");
+        Console.WriteLine($"{name} instanced draw calls: {calls.Instanced} calls");
+        Console.WriteLine($"{name} one call each frame: {b:F2} ms");
+        Console.WriteLine($"{name} one call each draw calls: {calls.EachOwn} calls");
+        Console.WriteLine($"{name} instanced cpu: {Median(cpu.Instanced):F2} ms");
+        Console.WriteLine($"{name} instanced gathering and culling: {Median(cpu.Collect):F2} ms");
+        Console.WriteLine($"{name} one call each cpu: {Median(cpu.EachOwn):F2} ms");
+        Console.WriteLine($"ratio {name} instanced/one-call-each: {a / b:F3}");
+        Console.WriteLine($"{name} ratio target: {maxRatio} at most");
+    }
+
+    private static void Showroom(SceneRenderer renderer)
+    {
+        using var runtime = new Runtime(BuildList.Create());
+        runtime.LoadScene("Showroom");
+        var times = new List<double>();
+        for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, perObject: false);
+        for (var i = 0; i < Measured; i++) times.Add(Frame(runtime, renderer, perObject: false));
+        Console.WriteLine($"showroom medium frame median: {Median(times):F2} ms");
+        Console.WriteLine($"showroom draw calls: {renderer.LastDrawCalls} calls");
+        RenderSettings.Reset();
+    }
+
+    private static double Frame(Runtime runtime, SceneRenderer renderer, bool perObject)
+    {
+        renderer.OneDrawPerObject = perObject;
+        var elapsed = 0.0;
+        void Draw()
+        {
+            var clock = Stopwatch.StartNew();
+            Raylib.BeginDrawing();
+            renderer.Render(1280, 720);
+            Raylib.EndDrawing();
+            elapsed = clock.Elapsed.TotalMilliseconds;
+        }
+        runtime.Drawing += Draw;
+        runtime.Frame(1f / 60f);
+        runtime.Drawing -= Draw;
+        return elapsed;
+    }
+
+    private static void AddCamera(Vector3 position, float pitch)
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.SetPositionAndRotation(position, Angles.Euler(pitch, 0, 0));
+        camera.Add<Camera>();
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = Angles.Euler(50, 30, 0);
+        sun.Add<Light>(l => { l.Type = LightType.Directional; l.Shadows = false; });
+    }
+
+    // 10,000 small tinted splats on a plane, all in view: one texture, per-object colours.
+    private static void BuildDecals()
+    {
+        AddCamera(new Vector3(0, 30, -2), 88);
+        var texture = new Quillet.Platform.Rendering.Texture2D(32, 32, "Splat");
+        for (var y = 0; y < 32; y++)
+            for (var x = 0; x < 32; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x, y), new Vector2(15.5f, 15.5f)) / 16f;
+                texture.SetPixel(x, y, new Color32(255, 255, 255, (byte)(Math.Clamp(1 - d, 0, 1) * 255)));
+            }
+        texture.Apply();
+        var shared = new Material(ShaderKind.Transparent, "Splat") { MainTexture = texture };
+        var random = new Random(3);
+        for (var i = 0; i < 10_000; i++)
+        {
+            var decal = new SceneObject("Decal");
+            decal.Transform.SetPositionAndRotation(new Vector3(random.NextSingle() * 40 - 20, 0.01f, random.NextSingle() * 22 - 11), Angles.Euler(90, random.NextSingle() * 360, 0));
+            decal.Transform.LocalScale = new Vector3(0.5f);
+            var r = decal.Add<MeshRenderer>(m => { m.Mesh = Mesh.Primitive(PrimitiveType.Quad); m.SharedMaterial = shared; });
+            r.Material.Color = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 200);
+        }
+    }
+
+    // 2,000 lit cubes in a grid, eight shared materials, each cube tinted through its own copy.
+    private static void BuildCubes()
+    {
+        AddCamera(new Vector3(0, 25, -30), 40);
+        var materials = Enumerable.Range(0, 8).Select(i =>
+        {
+            var m = new Material(ShaderKind.Lit, $"Cube {i}") { MainTexture = Checker(i) };
+            m.SetFloat("_Smoothness", i / 8f);
+            return m;
+        }).ToArray();
+        var random = new Random(5);
+        for (var i = 0; i < 2000; i++)
+        {
+            var cube = new SceneObject("Cube");
+            cube.Transform.Position = new Vector3(i % 50 - 25, (i / 50) % 4, i / 200 * 2f);
+            cube.Transform.LocalScale = new Vector3(0.8f);
+            var r = cube.Add<MeshRenderer>(m => { m.Mesh = Mesh.Primitive(PrimitiveType.Cube); m.SharedMaterial = materials[i % 8]; });
+            r.Material.Color = new Color32((byte)random.Next(128, 256), (byte)random.Next(128, 256), (byte)random.Next(128, 256));
+        }
+    }
+
+    private static Quillet.Platform.Rendering.Texture2D Checker(int seed)
+    {
+        var t = new Quillet.Platform.Rendering.Texture2D(8, 8, $"Checker {seed}");
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                t.SetPixel(x, y, (x + y + seed) % 2 == 0 ? new Color32(230, 230, 230) : new Color32((byte)(seed * 30), 90, 120));
+        t.Apply();
+        return t;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    private static string GlString(uint name)
+    {
+        try
+        {
+            var p = GlGetString(name);
+            return p == IntPtr.Zero ? "unknown" : Marshal.PtrToStringUTF8(p) ?? "unknown";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "unknown";
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial IntPtr GlGetString(uint name);
+}

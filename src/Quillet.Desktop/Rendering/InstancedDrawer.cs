@@ -1,0 +1,302 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quillet.Desktop.Rendering;
+
+/// <summary>Draws batches with one call each, every object's colour, tiling and material values carried as instance data.</summary>
+/// <remarks>
+/// Two routes, chosen per mesh. Larger meshes go through GPU instancing: raylib's own instanced call
+/// passes only a matrix, so this binds the instance data as further attributes of the mesh's vertex
+/// array. Small meshes (decals, cubes) are copied once per object into one vertex stream with the
+/// instance data beside every vertex: a software rasteriser pays a fixed cost per instance that
+/// dwarfs a four-vertex quad, and a real GPU does not mind either route. Both run the same shaders.
+/// </remarks>
+internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textures) : IDisposable
+{
+    /// <summary>Meshes with at most this many vertices are streamed rather than instanced.</summary>
+    public const int StreamedMeshMaxVertices = 64;
+
+    private readonly List<(DrawBatch Batch, int FirstVertex, int FirstIndex, int IndexCount)> _chunks = [];
+    private uint _buffer;
+    private int _capacity;
+    private Raylib_cs.Material _material;
+    private InstanceData[] _staging = new InstanceData[1024];
+    private uint _streamVao, _streamVbo, _streamEbo;
+    private int _streamVertexCapacity, _streamIndexCapacity;
+    private StreamVertex[] _streamVertices = new StreamVertex[4096];
+    private ushort[] _streamIndices = new ushort[8192];
+
+    /// <summary>Draw calls made since the counter was last cleared.</summary>
+    public int DrawCalls { get; set; }
+
+    /// <summary>Draws every batch of <paramref name="set"/> that <paramref name="filter"/> picks.</summary>
+    /// <param name="programs">The instanced and the streamed variant of the shader, uniforms already set on both.</param>
+    /// <param name="beforeBatch">Sets per-batch uniforms (lit or not) on the program about to draw.</param>
+    /// <param name="bindTextures">Binds each batch's texture to slot 0 (not needed for depth only).</param>
+    public void Draw(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true)
+    {
+        programs.Instanced.Use();
+        DrawInstanced(set, b => filter(b) && !IsStreamed(b), programs.Instanced, beforeBatch, bindTextures);
+        programs.Streamed.Use();
+        DrawStreamed(set, b => filter(b) && IsStreamed(b), programs.Streamed, beforeBatch, bindTextures);
+    }
+
+    /// <summary>Draws the same objects as <see cref="Draw"/>, but each with raylib's own <c>DrawMesh</c>, the way
+    /// a renderer without batching would; the baseline for measuring.</summary>
+    public void DrawEach(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true)
+    {
+        var program = programs.Instanced;
+        if (_material.Maps == null) _material = Raylib.LoadMaterialDefault();
+        _material.Shader = program.Shader;
+        foreach (var batch in set.Batches)
+        {
+            if (!filter(batch) || !meshes.TryGet(batch.Mesh, out var mesh)) continue;
+            beforeBatch?.Invoke(program, batch);
+            _material.Maps[0].Texture = textures.Get(bindTextures ? batch.Texture : null);
+            // The per-object values become constant attributes instead of per-instance arrays.
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            for (var loc = Shaders.InstanceModelLocation; loc <= Shaders.InstanceParamsLocation; loc++) Rlgl.DisableVertexAttribute((uint)loc);
+            Rlgl.DisableVertexArray();
+            foreach (ref readonly var item in batch.Items)
+            {
+                var m = item.Model;
+                Constant(Shaders.InstanceModelLocation, new Vector4(m.M11, m.M12, m.M13, m.M14));
+                Constant(Shaders.InstanceModelLocation + 1, new Vector4(m.M21, m.M22, m.M23, m.M24));
+                Constant(Shaders.InstanceModelLocation + 2, new Vector4(m.M31, m.M32, m.M33, m.M34));
+                Constant(Shaders.InstanceModelLocation + 3, new Vector4(m.M41, m.M42, m.M43, m.M44));
+                Constant(Shaders.InstanceColorLocation, item.Color);
+                Constant(Shaders.InstanceTilingLocation, item.Tiling);
+                Constant(Shaders.InstanceParamsLocation, item.Params);
+                Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private static void Constant(int location, Vector4 value) =>
+        Rlgl.SetVertexAttributeDefault(location, &value, (int)ShaderAttributeDataType.Vec4, 1);
+
+    private static bool IsStreamed(DrawBatch batch) => batch.Mesh.Vertices.Length <= StreamedMeshMaxVertices;
+
+    private void DrawInstanced(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures)
+    {
+        var total = 0;
+        foreach (var batch in set.Batches)
+        {
+            if (filter(batch)) total += batch.Count;
+        }
+        if (total == 0) return;
+        if (_staging.Length < total) Array.Resize(ref _staging, Math.Max(total, _staging.Length * 2));
+        var at = 0;
+        foreach (var batch in set.Batches)
+        {
+            if (!filter(batch)) continue;
+            batch.Items.CopyTo(_staging.AsSpan(at));
+            at += batch.Count;
+        }
+        UploadInstances(total);
+
+        var start = 0;
+        foreach (var batch in set.Batches)
+        {
+            if (!filter(batch)) continue;
+            if (meshes.TryGet(batch.Mesh, out var mesh))
+            {
+                Prepare(program, batch, beforeBatch, bindTextures);
+                DrawOne(mesh, start, batch.Count);
+            }
+            start += batch.Count;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+    }
+
+    private void Prepare(ShaderProgram program, DrawBatch batch, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures)
+    {
+        beforeBatch?.Invoke(program, batch);
+        program.Use();
+        if (!bindTextures) return;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(textures.Get(batch.Texture).Id);
+    }
+
+    private void UploadInstances(int count)
+    {
+        fixed (InstanceData* data = _staging)
+        {
+            if (_buffer == 0 || count > _capacity)
+            {
+                if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+                _capacity = Math.Max(count, _capacity * 2);
+                if (_staging.Length < _capacity) Array.Resize(ref _staging, _capacity);
+                fixed (InstanceData* all = _staging) _buffer = Rlgl.LoadVertexBuffer(all, _capacity * InstanceData.Stride, true);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(_buffer, data, count * InstanceData.Stride, 0);
+            }
+        }
+    }
+
+    private void DrawOne(Raylib_cs.Mesh mesh, int first, int count)
+    {
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(_buffer);
+        var baseOffset = first * InstanceData.Stride;
+        for (var i = 0; i < 4; i++)
+            Attribute((uint)(Shaders.InstanceModelLocation + i), 4, InstanceData.Stride, baseOffset + i * 16, divisor: 1);
+        Attribute(Shaders.InstanceColorLocation, 4, InstanceData.Stride, baseOffset + 64, divisor: 1);
+        Attribute(Shaders.InstanceTilingLocation, 4, InstanceData.Stride, baseOffset + 80, divisor: 1);
+        Attribute(Shaders.InstanceParamsLocation, 4, InstanceData.Stride, baseOffset + 96, divisor: 1);
+        RlNative.DrawElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        DrawCalls++;
+    }
+
+    private void DrawStreamed(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures)
+    {
+        _chunks.Clear();
+        var vertexCount = 0;
+        var indexCount = 0;
+        foreach (var batch in set.Batches)
+        {
+            if (!filter(batch)) continue;
+            var mesh = batch.Mesh;
+            var perChunk = ushort.MaxValue / mesh.Vertices.Length;
+            for (var first = 0; first < batch.Count; first += perChunk)
+            {
+                var n = Math.Min(perChunk, batch.Count - first);
+                var chunkVertices = n * mesh.Vertices.Length;
+                var chunkIndices = n * mesh.Triangles.Length;
+                EnsureStreamArrays(vertexCount + chunkVertices, indexCount + chunkIndices);
+                FillChunk(batch, first, n, vertexCount, indexCount);
+                _chunks.Add((batch, vertexCount, indexCount, chunkIndices));
+                vertexCount += chunkVertices;
+                indexCount += chunkIndices;
+            }
+        }
+        if (_chunks.Count == 0) return;
+        UploadStream(vertexCount, indexCount);
+
+        Rlgl.EnableVertexArray(_streamVao);
+        Rlgl.EnableVertexBuffer(_streamVbo);
+        DrawBatch? prepared = null;
+        foreach (var (batch, firstVertex, firstIndex, count) in _chunks)
+        {
+            if (!ReferenceEquals(prepared, batch))
+            {
+                Prepare(program, batch, beforeBatch, bindTextures);
+                prepared = batch;
+                Rlgl.EnableVertexArray(_streamVao);
+                Rlgl.EnableVertexBuffer(_streamVbo);
+            }
+            var b = firstVertex * StreamVertex.Stride;
+            Attribute(0, 3, StreamVertex.Stride, b, divisor: 0);
+            Attribute(2, 3, StreamVertex.Stride, b + 12, divisor: 0);
+            Attribute(1, 2, StreamVertex.Stride, b + 24, divisor: 0);
+            Attribute(Shaders.InstanceColorLocation, 4, StreamVertex.Stride, b + 32, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
+            Attribute(Shaders.InstanceParamsLocation, 4, StreamVertex.Stride, b + 36, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
+            RlNative.DrawElements(firstIndex, count, null);
+            DrawCalls++;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+    }
+
+    // Places each object's copy of the mesh in the world on the CPU: cheaper here than a per-vertex matrix.
+    private void FillChunk(DrawBatch batch, int first, int n, int vertexAt, int indexAt)
+    {
+        var mesh = batch.Mesh;
+        var positions = mesh.Vertices;
+        var normals = mesh.Normals;
+        var uvs = mesh.Uv;
+        var triangles = mesh.Triangles;
+        var items = batch.Items;
+        var vc = positions.Length;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var instance = ref items[first + i];
+            ref readonly var m = ref instance.Model;
+            // Normals go through the inverse transpose: for rotation times scale that is the matrix over the squared scales.
+            var inverseScale2 = new Vector3(
+                1f / MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, 1e-12f),
+                1f / MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, 1e-12f),
+                1f / MathF.Max(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33, 1e-12f));
+            var color = Pack(instance.Color);
+            var parameters = Pack(instance.Params);
+            var scale = new Vector2(instance.Tiling.X, instance.Tiling.Y);
+            var offset = new Vector2(instance.Tiling.Z, instance.Tiling.W);
+            var v0 = vertexAt + i * vc;
+            for (var v = 0; v < vc; v++)
+            {
+                ref var sv = ref _streamVertices[v0 + v];
+                sv.Position = Vector3.Transform(positions[v], m);
+                sv.Normal = Vector3.Normalize(Vector3.TransformNormal(normals[v] * inverseScale2, m));
+                sv.Uv = uvs[v] * scale + offset;
+                sv.Color = color;
+                sv.Params = parameters;
+            }
+            var i0 = indexAt + i * triangles.Length;
+            var local = (ushort)(i * vc);
+            for (var t = 0; t < triangles.Length; t++) _streamIndices[i0 + t] = (ushort)(local + triangles[t]);
+        }
+    }
+
+    private static uint Pack(Vector4 v)
+    {
+        var c = Vector4.Clamp(v, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+        return (uint)c.X | (uint)c.Y << 8 | (uint)c.Z << 16 | (uint)c.W << 24;
+    }
+
+    private void EnsureStreamArrays(int vertices, int indices)
+    {
+        if (_streamVertices.Length < vertices) Array.Resize(ref _streamVertices, Math.Max(vertices, _streamVertices.Length * 2));
+        if (_streamIndices.Length < indices) Array.Resize(ref _streamIndices, Math.Max(indices, _streamIndices.Length * 2));
+    }
+
+    private void UploadStream(int vertexCount, int indexCount)
+    {
+        if (_streamVao == 0 || vertexCount > _streamVertexCapacity || indexCount > _streamIndexCapacity)
+        {
+            UnloadStream();
+            _streamVertexCapacity = Math.Max(vertexCount, _streamVertexCapacity * 2);
+            _streamIndexCapacity = Math.Max(indexCount, _streamIndexCapacity * 2);
+            EnsureStreamArrays(_streamVertexCapacity, _streamIndexCapacity);
+            _streamVao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(_streamVao);
+            fixed (StreamVertex* v = _streamVertices) _streamVbo = Rlgl.LoadVertexBuffer(v, _streamVertexCapacity * StreamVertex.Stride, true);
+            fixed (ushort* i = _streamIndices) _streamEbo = Rlgl.LoadVertexBufferElement(i, _streamIndexCapacity * sizeof(ushort), true);
+            Rlgl.DisableVertexArray();
+            return;
+        }
+        // The element buffer belongs to the vertex array bound at the time: bind ours first.
+        Rlgl.EnableVertexArray(_streamVao);
+        fixed (StreamVertex* v = _streamVertices) Rlgl.UpdateVertexBuffer(_streamVbo, v, vertexCount * StreamVertex.Stride, 0);
+        fixed (ushort* i = _streamIndices) Rlgl.UpdateVertexBufferElements(_streamEbo, i, indexCount * sizeof(ushort), 0);
+        Rlgl.DisableVertexArray();
+    }
+
+    private static void Attribute(uint location, int size, int stride, int offset, int divisor, int type = RlNative.GlFloat, bool normalized = false)
+    {
+        Rlgl.SetVertexAttribute(location, size, type, normalized, stride, offset);
+        Rlgl.EnableVertexAttribute(location);
+        RlNative.SetVertexAttributeDivisor(location, divisor);
+    }
+
+    private void UnloadStream()
+    {
+        if (_streamVbo != 0) Rlgl.UnloadVertexBuffer(_streamVbo);
+        if (_streamEbo != 0) Rlgl.UnloadVertexBuffer(_streamEbo);
+        if (_streamVao != 0) Rlgl.UnloadVertexArray(_streamVao);
+        _streamVao = _streamVbo = _streamEbo = 0;
+    }
+
+    public void Dispose()
+    {
+        // Not UnloadMaterial: that would also unload the shader, which the renderer owns.
+        if (_material.Maps != null) Raylib.MemFree(_material.Maps);
+        _material = default;
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _buffer = 0;
+        UnloadStream();
+    }
+}

@@ -1,0 +1,372 @@
+namespace Quillet.Desktop.Rendering;
+
+/// <summary>The GLSL 330 sources of the renderer.</summary>
+/// <remarks>
+/// Matrices reach the shaders as System.Numerics stores them (row vectors); read column-major, that is
+/// the column-vector form, so <c>M * v</c> is right. Per-instance data sits at fixed attribute locations
+/// beside raylib's own (0 position, 1 texture coordinate, 2 normal).
+/// </remarks>
+internal static class Shaders
+{
+    public const int InstanceModelLocation = 8;
+    public const int InstanceColorLocation = 12;
+    public const int InstanceTilingLocation = 13;
+    public const int InstanceParamsLocation = 14;
+    public const int MaxPointLights = 8;
+
+    private const string InstanceInputs = """
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec4 instanceTiling;
+        layout(location = 14) in vec4 instanceParams;
+        """;
+
+    // Few interpolated outputs on purpose: a software rasteriser pays per triangle for each one.
+    public const string SurfaceVertex = "#version 330\n" + InstanceInputs + """
+
+        uniform mat4 viewProj;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        flat out vec4 fragColor;
+        flat out vec2 fragParams;
+
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            mat3 basis = mat3(instanceModel);
+            // Inverse-transpose of rotation times scale, without an inverse: divide by the squared scales.
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = normalize(basis * (vertexNormal / max(scale2, vec3(1e-8))));
+            fragPosition = world.xyz;
+            vec2 uv = vertexTexCoord * instanceTiling.xy + instanceTiling.zw;
+            fragUv = vec2(uv.x, 1.0 - uv.y);
+            fragColor = instanceColor;
+            fragParams = instanceParams.xy;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    public const string SurfaceFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        flat in vec4 fragColor;
+        flat in vec2 fragParams;
+        out vec4 finalColor;
+
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int lit;
+        uniform int shadows;
+        uniform float shadowTexel;
+        uniform float shadowNormalOffset;
+        uniform mat4 lightViewProj;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 envTop;
+        uniform vec3 envBottom;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec4 pointPositionRange[8];
+        uniform vec4 pointColor[8];
+        uniform vec4 pointSpot[8];
+
+        float sunVisibility(vec3 n)
+        {
+            if (shadows == 0) return 1.0;
+            // Look up the shadow a little off the surface, along its normal, so it does not shadow itself.
+            vec4 lp = lightViewProj * vec4(fragPosition + n * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0008;
+            float visible = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    visible += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return visible / 9.0;
+        }
+
+        void main()
+        {
+            vec4 texel = texture(texture0, fragUv);
+            vec4 albedo = texel * fragColor;
+            if (albedo.a < 0.01) discard;
+            if (lit == 0) { finalColor = albedo; return; }
+
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = normalize(viewPos - fragPosition);
+            float smoothness = fragParams.x;
+            float metallic = fragParams.y;
+            float shininess = exp2(10.0 * smoothness + 1.0);
+            vec3 specColor = mix(vec3(0.04), albedo.rgb, metallic);
+            vec3 diffuseColor = albedo.rgb * (1.0 - metallic);
+            float specNorm = (shininess + 8.0) / 25.0;
+
+            // Ambient, and a reflection of a two-tone sky so smooth metal is not black.
+            vec3 r = reflect(-v, n);
+            vec3 env = mix(envBottom, envTop, smoothstep(-0.2, 0.3, r.y));
+            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 5.0);
+            vec3 reflectance = mix(specColor, vec3(1.0), fresnel * smoothness) * smoothness * smoothness;
+            vec3 light = ambient * diffuseColor + env * reflectance;
+            vec3 l = -sunDirection;
+            float nl = max(dot(n, l), 0.0);
+            if (nl > 0.0)
+            {
+                vec3 h = normalize(l + v);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
+                light += sunColor * sunVisibility(n) * nl * (diffuseColor + specColor * spec);
+            }
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositionRange[i].xyz - fragPosition;
+                float d = length(toLight);
+                float range = pointPositionRange[i].w;
+                if (d >= range) continue;
+                vec3 pl = toLight / max(d, 1e-4);
+                float fall = clamp(1.0 - d / range, 0.0, 1.0);
+                fall *= fall;
+                if (pointSpot[i].w > -1.5)
+                {
+                    float c = dot(-pl, pointSpot[i].xyz);
+                    fall *= smoothstep(pointSpot[i].w, mix(pointSpot[i].w, 1.0, 0.2), c);
+                }
+                float pnl = max(dot(n, pl), 0.0);
+                vec3 h = normalize(pl + v);
+                float spec = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
+                light += pointColor[i].rgb * fall * pnl * (diffuseColor + specColor * spec);
+            }
+            finalColor = vec4(light, albedo.a);
+        }
+        """;
+
+    // Small meshes arrive already placed in the world, one copy per object (see InstancedDrawer).
+    public const string StreamVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 14) in vec4 instanceParams;
+        uniform mat4 viewProj;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        flat out vec4 fragColor;
+        flat out vec2 fragParams;
+
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            fragColor = instanceColor;
+            fragParams = instanceParams.xy;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string StreamDepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        uniform mat4 viewProj;
+        void main() { gl_Position = viewProj * vec4(vertexPosition, 1.0); }
+        """;
+
+    // Decals: diffuse light only (ambient, the sun with one shadow tap, point lights), as they are
+    // numerous and overlap; a full lit shade of every layer would cost a software rasteriser dearly.
+    public const string DecalFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        flat in vec4 fragColor;
+        out vec4 finalColor;
+
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int lit;
+        uniform int shadows;
+        uniform float shadowNormalOffset;
+        uniform mat4 lightViewProj;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec4 pointPositionRange[8];
+        uniform vec4 pointColor[8];
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragUv) * fragColor;
+            if (albedo.a < 0.01) discard;
+            if (lit == 0) { finalColor = albedo; return; }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float sun = max(dot(n, -sunDirection), 0.0);
+            if (shadows == 1 && sun > 0.0)
+            {
+                vec4 lp = lightViewProj * vec4(fragPosition + n * shadowNormalOffset, 1.0);
+                vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+                if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0 && p.z - 0.0008 > texture(shadowMap, p.xy).r) sun = 0.0;
+            }
+            vec3 light = ambient + sunColor * sun;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositionRange[i].xyz - fragPosition;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointPositionRange[i].w, 0.0, 1.0);
+                light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 1e-4)), 0.0);
+            }
+            finalColor = vec4(albedo.rgb * light, albedo.a);
+        }
+        """;
+
+    public const string DepthVertex = "#version 330\n" + InstanceInputs + """
+
+        uniform mat4 viewProj;
+        void main() { gl_Position = viewProj * (instanceModel * vec4(vertexPosition, 1.0)); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform vec2 resolution;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform float tanHalfFov;
+        uniform float exposure;
+        uniform vec3 skyTint;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int hasPanorama;
+        uniform sampler2D texture0;
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            float aspect = resolution.x / resolution.y;
+            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalfFov * aspect + camUp * ndc.y * tanHalfFov);
+            vec3 color;
+            if (hasPanorama == 1)
+            {
+                float u = atan(dir.x, dir.z) / 6.2831853 + 0.5;
+                float v = acos(clamp(dir.y, -1.0, 1.0)) / 3.1415927;
+                color = texture(texture0, vec2(u, v)).rgb;
+            }
+            else
+            {
+                float up = dir.y;
+                vec3 sky = mix(horizonColor, skyTint, pow(clamp(up, 0.0, 1.0), 0.6));
+                vec3 ground = mix(horizonColor, groundColor, pow(clamp(-up * 4.0, 0.0, 1.0), 0.5));
+                color = up >= 0.0 ? sky : ground;
+                float s = max(dot(dir, -sunDirection), 0.0);
+                color += sunColor * (pow(s, 900.0) * 6.0 + pow(s, 12.0) * 0.25);
+            }
+            finalColor = vec4(color * exposure, 1.0);
+        }
+        """;
+
+    public const string BrightFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float threshold;
+        void main()
+        {
+            vec3 c = vec3(0.0);
+            for (int x = -1; x <= 1; x += 2)
+                for (int y = -1; y <= 1; y += 2)
+                    c += texture(texture0, fragTexCoord + vec2(x, y) * texel).rgb;
+            c *= 0.25;
+            float b = max(c.r, max(c.g, c.b));
+            float k = max(b - threshold, 0.0) / max(b, 1e-4);
+            finalColor = vec4(c * k, 1.0);
+        }
+        """;
+
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        uniform sampler2D bloomTexture;
+        uniform int bloomOn;
+        uniform vec2 bloomTexel;
+        uniform float bloom;
+        uniform float exposure;
+        uniform float contrast;
+        uniform float saturation;
+        uniform vec3 colorFilter;
+        uniform float vignette;
+        uniform int smoothEdges;
+        uniform vec2 sceneTexel;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        // Edge smoothing in place of multisampling (the scene is drawn into a single-sample texture):
+        // where brightness changes sharply, blend along the edge rather than across it.
+        vec3 smoothed(vec2 uv)
+        {
+            vec3 m = texture(texture0, uv).rgb;
+            float lm = luma(m);
+            float ln = luma(texture(texture0, uv + vec2(0.0, sceneTexel.y)).rgb);
+            float ls = luma(texture(texture0, uv - vec2(0.0, sceneTexel.y)).rgb);
+            float le = luma(texture(texture0, uv + vec2(sceneTexel.x, 0.0)).rgb);
+            float lw = luma(texture(texture0, uv - vec2(sceneTexel.x, 0.0)).rgb);
+            float lo = min(lm, min(min(ln, ls), min(le, lw)));
+            float hi = max(lm, max(max(ln, ls), max(le, lw)));
+            if (hi - lo < max(0.06, hi * 0.12)) return m;
+            vec2 dir = vec2(-(ln - ls), le - lw);
+            dir /= max(abs(dir.x), abs(dir.y)) + 1e-4;
+            dir = clamp(dir, -2.0, 2.0) * sceneTexel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir * 0.25).rgb + texture(texture0, uv + dir * 0.25).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir).rgb + texture(texture0, uv + dir).rgb);
+            float lb = luma(b);
+            return (lb < lo || lb > hi) ? a : b;
+        }
+
+        void main()
+        {
+            vec3 c = smoothEdges == 1 ? smoothed(fragTexCoord) : texture(texture0, fragTexCoord).rgb;
+            if (bloomOn == 1)
+            {
+                vec3 glow = vec3(0.0);
+                float total = 0.0;
+                for (int x = -2; x <= 2; x++)
+                    for (int y = -2; y <= 2; y++)
+                    {
+                        float w = exp(-float(x * x + y * y) / 4.0);
+                        glow += texture(bloomTexture, fragTexCoord + vec2(x, y) * bloomTexel * 1.5).rgb * w;
+                        total += w;
+                    }
+                c += glow / total * bloom;
+            }
+            c *= exposure * colorFilter;
+            c = (c - 0.5) * contrast + 0.5;
+            float grey = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(grey), c, saturation);
+            vec2 d = fragTexCoord - 0.5;
+            c *= 1.0 - vignette * smoothstep(0.2, 0.75, length(d * vec2(1.15, 1.0)));
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}
