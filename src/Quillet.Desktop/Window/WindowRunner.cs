@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Quillet.Desktop.Audio;
 using Quillet.Desktop.Input;
 using Quillet.Desktop.Rendering;
+using Quillet.Desktop.UI;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
 using Raylib_cs;
@@ -44,13 +46,14 @@ public static class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
             if (options.InputScript is null) PlatformInput.Backend = new RaylibInput();
+            using var audio = DesktopAudio.Start();
             using var renderer = new SceneRenderer();
-            // Particles: register a feed over the scene's particle systems here,
-            // renderer.ParticleFeeds.Add(new SomeFeed()), and they draw with the decals.
+            renderer.ParticleFeeds.Add(new SceneParticleFeed(session.Runtime));
             Loop(session.Runtime, renderer, options);
         }
         finally
         {
+            UiDrawer.Unload();
             Raylib.CloseWindow();
         }
         return 0;
@@ -67,8 +70,10 @@ public static class WindowRunner
         runtime.Drawing += () =>
         {
             Raylib.BeginDrawing();
-            renderer.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // UI: the widget layer draws here, over the finished 3D picture.
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            renderer.Render(width, height);
+            UiDrawer.Draw(runtime, width, height);
             if (capture) WriteScreenshot(options.Screenshot!);
             Raylib.EndDrawing();
         };

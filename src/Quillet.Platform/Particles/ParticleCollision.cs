@@ -2,17 +2,34 @@ using System.Numerics;
 
 namespace Quillet.Platform.Particles;
 
-/// <summary>How particles see the world: the ray query and gravity that the physics world provides.</summary>
-/// <remarks>The game's start-up points these at the physics world; until then particles collide with
-/// nothing and fall with standard gravity.</remarks>
+/// <summary>How particles see the world: the ray query and gravity, the physics world's by default.</summary>
+/// <remarks>Tests swap in a fake query; setting none makes particles collide with nothing.</remarks>
 public static class ParticleCollision
 {
-    /// <summary>The standard gravity used while no physics world supplies one.</summary>
+    /// <summary>The standard gravity, used when a test takes the physics world's away.</summary>
     public static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
 
-    /// <summary>The ray query particles collide with, or none: then no particle collides.</summary>
-    public static ParticleRaycast? Raycast { get; set; }
+    /// <summary>The ray query particles collide with: the physics ray cast against solid colliders.</summary>
+    public static ParticleRaycast? Raycast { get; set; } = PhysicsRaycast;
 
     /// <summary>Where the world's gravity comes from; particles scale it by their gravity modifier.</summary>
-    public static Func<Vector3> Gravity { get; set; } = static () => StandardGravity;
+    public static Func<Vector3> Gravity { get; set; } = static () => Physics.Physics.Gravity;
+
+    /// <summary>Puts the physics world's query and gravity back.</summary>
+    public static void UsePhysics()
+    {
+        Raycast = PhysicsRaycast;
+        Gravity = static () => Physics.Physics.Gravity;
+    }
+
+    private static bool PhysicsRaycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out ParticleRayHit hit)
+    {
+        if (Physics.Physics.Raycast(origin, direction, out var ray, maxDistance, layerMask))
+        {
+            hit = new ParticleRayHit(ray.Point, ray.Normal, ray.Collider.SceneObject);
+            return true;
+        }
+        hit = default;
+        return false;
+    }
 }

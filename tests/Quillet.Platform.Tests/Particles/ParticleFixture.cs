@@ -60,8 +60,7 @@ internal sealed class ParticleFixture : IDisposable
 
     public void Dispose()
     {
-        ParticleCollision.Raycast = null;
-        ParticleCollision.Gravity = static () => ParticleCollision.StandardGravity;
+        ParticleCollision.UsePhysics();
         Runtime.Dispose();
     }
 }
