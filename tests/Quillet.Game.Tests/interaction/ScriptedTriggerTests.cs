@@ -1,6 +1,8 @@
 using Quillet.Game.Interaction;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Log;
+using Quillet.Platform.Physics;
+using System.Numerics;
 
 namespace Quillet.Game.Tests.Interaction;
 
@@ -86,6 +88,24 @@ public sealed class ScriptedTriggerTests : IDisposable
         Enter(trigger);
         Assert.Equal(1, _fired);
         Assert.False(trigger.useAble);
+    }
+
+    [Fact]
+    public void Two_bodies_falling_into_the_volume_in_the_same_step_fire_it_once()
+    {
+        var trigger = Trigger();
+        trigger.SceneObject.Add<BoxCollider>(b => { b.Size = new Vector3(4, 1, 4); b.IsTrigger = true; });
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(x, 2f, 0);
+            ball.Add<Rigidbody>();
+            ball.Add<SphereCollider>(c => c.Radius = 0.25f);
+        }
+
+        _game.Seconds(1.5f);
+
+        Assert.Equal(1, _fired);
     }
 
     [Fact]
