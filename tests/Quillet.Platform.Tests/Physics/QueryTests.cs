@@ -147,8 +147,10 @@ public sealed class QueryTests
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ));
 
         box.Transform.Position = new Vector3(0, 0, 8);
-        box.Transform.LocalScale = new Vector3(1, 1, 3);
+        Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out var moved));
+        Assert.Equal(7.5f, moved.Distance, 3);
 
+        box.Transform.LocalScale = new Vector3(1, 1, 3);
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(6.5f, hit.Distance, 3);
     }
