@@ -173,7 +173,8 @@ public static class PhysicsSuite
             }
             Console.WriteLine($"| {second} | {pelvis.Position.Y:F3} |");
         }
-        Console.WriteLine($"standing lowest pelvis: {lowestStanding / startHeight * 100f:F1} % of start");
+        Console.WriteLine($"standing pelvis after 10 s: {pelvis.Position.Y:F3} m");
+        Console.WriteLine($"standing lowest pelvis: {lowestStanding / startHeight * 100f:F1} %");
 
         foreach (var joint in ragdoll.Transform.SelfAndBelowForBench().SelectMany(t => t.SceneObject.GetAll<ConfigurableJoint>()))
             joint.AngularXDrive = joint.AngularYZDrive = Limp;
@@ -201,7 +202,7 @@ public static class PhysicsSuite
         }
         Console.WriteLine($"limp time to fall below 40 % pelvis height: {fell:F2} s");
         Console.WriteLine($"limp fastest limb at any time: {fastestEver:F2} m/s");
-        Console.WriteLine($"limp fastest limb in the last second (rest, no jitter): {lastSecondFastest:F4} m/s");
+        Console.WriteLine($"limp fastest limb in the last second: {lastSecondFastest:F4} m/s");
     }
 
     // ---- cost -----------------------------------------------------------------------------------
@@ -311,8 +312,9 @@ public static class PhysicsSuite
         Console.WriteLine($"step {name}: {oursMedian:F3} ms");
         Console.WriteLine($"step {name} raw Jitter2: {rawMedian:F3} ms");
         Console.WriteLine($"step {name} ours, Jitter2's step inside it: {Median(simulation):F3} ms");
-        Console.WriteLine($"step {name} ours before and after the simulation: {Median(before):F3} ms + {Median(after):F3} ms");
-        Console.WriteLine($"transforms moved per step {name}: {written / (double)steps:F0}");
+        Console.WriteLine($"step {name} ours, before Jitter2's step: {Median(before):F3} ms");
+        Console.WriteLine($"step {name} ours, after Jitter2's step: {Median(after):F3} ms");
+        Console.WriteLine($"transforms moved per step {name}: {written / (double)steps:F0} transforms");
         Console.WriteLine($"ratio step {name}: {oursMedian / rawMedian:F3}");
     }
 

@@ -84,6 +84,31 @@ public static class Physics
         return found;
     }
 
+    /// <summary>Sweeps a sphere along a ray and gives the first collider it touches.</summary>
+    /// <param name="origin">The sphere's centre at the start.</param>
+    /// <param name="radius">The sphere's radius.</param>
+    /// <param name="direction">The direction of the sweep; need not be of unit length (zero hits nothing).</param>
+    /// <param name="hit">The hit: the touching point on the collider, the surface normal, and how far the centre travelled.</param>
+    /// <param name="maxDistance">How far the centre may travel.</param>
+    /// <param name="layerMask">The layers that can be hit.</param>
+    /// <param name="hitTriggers">Whether trigger volumes can be hit.</param>
+    /// <remarks>Colliders the sphere overlaps at its start are not hit, as rays leave the colliders they start in.</remarks>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
+    {
+        hit = default;
+        if (!TryNormalize(direction, out var unit) || !(maxDistance >= 0f) || !(radius >= 0f)) return false;
+        var found = false;
+        foreach (var world in Worlds())
+        {
+            if (!world.SphereCast(origin, radius, unit, maxDistance, layerMask, hitTriggers, out var candidate)) continue;
+            if (found && candidate.Distance >= hit.Distance) continue;
+            hit = candidate;
+            found = true;
+        }
+        return found;
+    }
+
     /// <summary>Every collider a ray passes through, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)

@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
     private bool _queryTriggers;
     private DynamicTree.RayCastFilterPre? _rayPre;
     private DynamicTree.RayCastFilterPost? _rayPost;
+    private DynamicTree.SweepCastFilterPre? _sweepPre;
+    private DynamicTree.SweepCastFilterPost? _sweepPost;
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
@@ -36,6 +38,30 @@ public sealed partial class PhysicsWorld
             Distance = lambda,
             Collider = collider,
         };
+        return true;
+    }
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        Flush();
+        _queryMask = layerMask;
+        _queryTriggers = hitTriggers;
+        _sweepPre ??= proxy => Accepts(proxy, out _);
+        _sweepPost ??= static result => result.Lambda > 0f;
+        var tree = _world.DynamicTree;
+        var position = origin.ToJitter();
+        var sweep = direction.ToJitter();
+        IDynamicTreeProxy? proxy;
+        JVector pointB, normal;
+        float lambda;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.SweepCastSphere(radius, in position, in sweep, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda)
+            : tree.SweepCastSphere(radius, in position, in sweep, maxDistance, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        if (!found || !Accepts(proxy!, out var collider)) return false;
+        var n = normal.ToNumerics();
+        if (Vector3.Dot(n, direction) > 0f) n = -n;
+        hit = new RaycastHit { Point = pointB.ToNumerics(), Normal = n, Distance = lambda, Collider = collider };
         return true;
     }
 

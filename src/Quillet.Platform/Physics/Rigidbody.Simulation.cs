@@ -43,6 +43,8 @@ public sealed partial class Rigidbody
         _hasPendingForce = false;
         _hasRotationTarget = false;
         _turning = false;
+        _hasPositionTarget = false;
+        _moving = false;
     }
 
     internal void ApplyMass()
@@ -76,6 +78,14 @@ public sealed partial class Rigidbody
                 Body.SetActivationState(true);
             }
         }
+        if (_hasPositionTarget)
+        {
+            _hasPositionTarget = false;
+            _velocityBeforeMove = Body.Velocity.ToNumerics();
+            Body.Velocity = ((_positionTarget - Body.Position.ToNumerics()) / deltaTime).ToJitter();
+            _moving = true;
+            Body.SetActivationState(true);
+        }
         if (_hasRotationTarget)
         {
             _hasRotationTarget = false;
@@ -93,13 +103,16 @@ public sealed partial class Rigidbody
         }
     }
 
-    internal bool Turning => _turning;
+    internal bool Turning => _turning || _moving;
 
-    /// <summary>After a step that carried out <see cref="MoveRotation"/>, gives back the body's own spin.</summary>
+    /// <summary>After a step that carried out <see cref="MoveRotation"/> or <see cref="MovePosition"/>, gives
+    /// back the body's own spin and velocity.</summary>
     internal void EndTurn()
     {
-        _turning = false;
-        if (Body is not null) Body.AngularVelocity = _angularVelocityBeforeTurn.ToJitter();
+        if (Body is null) return;
+        if (_turning) Body.AngularVelocity = _angularVelocityBeforeTurn.ToJitter();
+        if (_moving) Body.Velocity = _velocityBeforeMove.ToJitter();
+        _turning = _moving = false;
     }
 
     /// <summary>The pose last written into the transform (the world's slot holds the live copy between re-sorts).</summary>

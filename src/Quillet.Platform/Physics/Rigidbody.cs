@@ -50,6 +50,10 @@ public sealed partial class Rigidbody : Component
     [NonSerialized] private Quaternion _rotationTarget;
     [NonSerialized] private bool _hasRotationTarget;
     [NonSerialized] private Vector3 _angularVelocityBeforeTurn;
+    [NonSerialized] private Vector3 _positionTarget;
+    [NonSerialized] private bool _hasPositionTarget;
+    [NonSerialized] private Vector3 _velocityBeforeMove;
+    [NonSerialized] private bool _moving;
     [NonSerialized] private bool _turning;
     [NonSerialized] private Vector3 _previousPosition;
     [NonSerialized] private Quaternion _previousRotation = Quaternion.Identity;
@@ -291,6 +295,17 @@ public sealed partial class Rigidbody : Component
     {
         _rotationTarget = Quaternion.Normalize(rotation);
         _hasRotationTarget = true;
+        World?.ForcePending(this);
+    }
+
+    /// <summary>Moves the body to <paramref name="position"/> over the next physics step, pushing what is in the way.</summary>
+    /// <remarks>The body travels there at the speed that takes one step and then gets its own velocity back,
+    /// so a kinematic body moved this way shoves dynamic ones instead of jumping into them.</remarks>
+    public void MovePosition(Vector3 position)
+    {
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z)) return;
+        _positionTarget = position;
+        _hasPositionTarget = true;
         World?.ForcePending(this);
     }
 

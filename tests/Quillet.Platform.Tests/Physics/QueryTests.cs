@@ -147,9 +147,32 @@ public sealed class QueryTests
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ));
 
         box.Transform.Position = new Vector3(0, 0, 8);
-        box.Transform.LocalScale = new Vector3(1, 1, 3);
+        Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out var moved));
+        Assert.Equal(7.5f, moved.Distance, 3);
 
+        box.Transform.LocalScale = new Vector3(1, 1, 3);
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(6.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_sphere_cast_touches_what_a_ray_would_pass_beside()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Box("Pole", new Vector3(0.4f, 1, 5), new Vector3(0.1f, 2, 0.1f));
+        var start = new Vector3(0, 1, 0);
+
+        Assert.False(PhysicsQueries.Raycast(start, Vector3.UnitZ, 10f));
+        Assert.True(PhysicsQueries.SphereCast(start, 0.5f, Vector3.UnitZ, out var pole, 10f));
+        Assert.Equal("Pole", pole.Collider.Name);
+        Assert.InRange(pole.Distance, 4.5f, 5f);
+
+        Assert.True(PhysicsQueries.SphereCast(new Vector3(0, 5, 0), 0.5f, -Vector3.UnitY, out var ground));
+        Assert.Equal("Floor", ground.Collider.Name);
+        Assert.Equal(4.5f, ground.Distance, 2);
+        Assert.Equal(0f, ground.Point.Y, 2);
+        Assert.True(Vector3.Dot(ground.Normal, Vector3.UnitY) > 0.99f);
+        Assert.False(PhysicsQueries.SphereCast(new Vector3(0, 0.3f, 0), 0.5f, -Vector3.UnitY, out _), "The sphere starts inside the floor.");
     }
 }

@@ -240,4 +240,26 @@ public sealed class RigidbodyTests
         Assert.True(PhysicsSettings.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
         Assert.Same(body, hit.Rigidbody);
     }
+
+    [Fact]
+    public void Move_position_carries_a_kinematic_body_there_in_one_step_and_it_shoves_what_is_in_the_way()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsSettings.Gravity = Vector3.Zero;
+        var pusher = scene.DynamicBox("Pusher", Vector3.Zero, Vector3.One);
+        pusher.IsKinematic = true;
+        var crate = scene.DynamicBox("Crate", new Vector3(1.6f, 0, 0), Vector3.One);
+        scene.Steps(1);
+
+        for (var i = 1; i <= 25; i++)
+        {
+            pusher.MovePosition(new Vector3(i * 0.04f, 0, 0));
+            scene.Steps(1);
+            Assert.Equal(i * 0.04f, pusher.Position.X, 3);
+        }
+
+        Assert.Equal(0f, pusher.Velocity.Length(), 3);
+        Assert.True(crate.Position.X > 1.95f, "The crate was pushed ahead of the pusher.");
+        Assert.True(crate.Velocity.X > 0.5f);
+    }
 }
