@@ -43,14 +43,14 @@ internal sealed class FrameCollector
             switch (renderer)
             {
                 case MeshRenderer { Mesh: { } mesh }:
-                    data.Model = renderer.Transform.LocalToWorld;
+                    data.Model = InterpolatedPose.Of(renderer.Transform);
                     if (!Add(mesh, material, renderer.CastShadows, ref data, frustum, inShadowBox)) culled++;
                     break;
                 case SkinnedRenderer skinned:
                     foreach (var part in skinned.Parts)
                     {
                         if (part.Mesh is null) continue;
-                        data.Model = SkinnedRenderer.PartToWorld(part);
+                        data.Model = part.Bone is { } bone ? part.Offset * InterpolatedPose.Of(bone) : part.Offset;
                         if (!Add(part.Mesh, material, renderer.CastShadows, ref data, frustum, inShadowBox)) culled++;
                     }
                     break;
