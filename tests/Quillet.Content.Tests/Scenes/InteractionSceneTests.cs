@@ -1,0 +1,74 @@
+using Quillet.Content.Scenes.Interaction;
+using Quillet.Game.SceneControl;
+using Quillet.Platform.Engine;
+using Quillet.Platform.Files;
+using Quillet.Platform.Input;
+
+namespace Quillet.Content.Tests.Scenes;
+
+public sealed class InteractionSceneTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("quillet-interaction-").FullName;
+    private readonly Runtime _runtime;
+    private readonly ScriptedInput _input = new();
+
+    public InteractionSceneTests()
+    {
+        Paths.UseSingleFolder(_data);
+        _runtime = new Runtime(BuildList.Create(), new RuntimeOptions { ThrowBehaviourExceptions = true });
+        Input.Backend = _input;
+        _runtime.LoadScene("Interaction");
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        Paths.Reset();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    private void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) _runtime.Frame(1f / 60f);
+    }
+
+    [Fact]
+    public void Walking_up_to_the_door_shows_the_prompt_and_E_swings_it_open()
+    {
+        Frames(30);
+        Assert.NotNull(SceneObject.Find("Interface"));
+        Assert.True(Directory.Exists(Path.Combine(_data, "Quillet", "Maps")));
+
+        _input.KeyDown(Key.W);
+        Frames(110);
+        _input.KeyUp(Key.W);
+        Frames(30);
+        Assert.True(GameSetup.GS!.IsInteractionRegistered);
+
+        _input.Press(Key.E);
+        Frames(60);
+        var door = SceneObject.Find("Door Hinge")!.Get<DoorSwing>()!;
+        Assert.True(door.Open);
+        Assert.True(Angles.Angle(door.Transform.Rotation, System.Numerics.Quaternion.Identity) > 90f);
+    }
+
+    [Fact]
+    public void Dropped_balls_set_off_the_pad_and_the_lamps_cycle()
+    {
+        var warningSeen = false;
+        var cycleStates = new HashSet<(bool, bool)>();
+        var warning = AllObjects().First(o => o.Name == "Warning Lamp");
+        var a = SceneObject.Find("Cycle Lamp A")!;
+        var b = SceneObject.Find("Cycle Lamp B")!;
+        for (var i = 0; i < 60 * 22; i++)
+        {
+            Frames(1);
+            warningSeen |= warning.ActiveSelf;
+            cycleStates.Add((a.ActiveSelf, b.ActiveSelf));
+        }
+        Assert.True(warningSeen);
+        Assert.Equal(4, cycleStates.Count);
+    }
+
+    private IEnumerable<SceneObject> AllObjects() => _runtime.ActiveScene.AllObjects();
+}
