@@ -1,4 +1,5 @@
 using Quillet.Content.Scenes;
+using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Showroom;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Platform.Engine;
@@ -15,5 +16,6 @@ public static class BuildList
     public static SceneList Create() => new SceneList()
         .Add(0, "Menu", MenuPlaceholderScene.Build)
         .Add(100, "Showroom", ShowroomScene.Build)
-        .Add(101, "Widgets", WidgetsScene.Build);
+        .Add(101, "Widgets", WidgetsScene.Build)
+        .Add(102, "Gallery", GalleryScene.Build);
 }
