@@ -186,7 +186,7 @@ public static class GalleryScene
         Box(firearm, "Sight", metal, new Vector3(0, 0.05f, 0.02f), new Vector3(0.02f, 0.03f, 0.08f));
 
         var menu = Prop("Menu Panel", new Vector3(PropX(3), 0, PropRowZ), pedestal, 1f, AnimationControllers.MenuScreen(), labels, canvas);
-        menu.Add<ParameterCycle>(c => { c.Parameters = [AnimationNames.Open]; c.Steps = ["", AnimationNames.Open, AnimationNames.Open, AnimationNames.Open]; c.StepSeconds = 0.8f; });
+        menu.Add<ParameterCycle>(c => { c.Parameters = [AnimationNames.Open]; c.Steps = [AnimationNames.Open, AnimationNames.Open, AnimationNames.Open, ""]; c.StepSeconds = 1f; });
         AddMenuPanel(menu, textures);
     }
 
