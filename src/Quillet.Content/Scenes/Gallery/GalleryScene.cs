@@ -128,7 +128,7 @@ public static class GalleryScene
             var controller = new AnimatorController(name);
             var oneShot = name == AnimationNames.Hit;
             controller.AddState(name, clips[name], loop: !oneShot);
-            var animator = root.Add<Animator>(a => a.Controller = controller);
+            root.Add<Animator>(a => a.Controller = controller);
             if (oneShot) root.Add<ReplayState>(r => { r.State = name; r.Interval = 1.4f; });
             if (name == "Walk")
             {
@@ -136,7 +136,6 @@ public static class GalleryScene
                 root.Add<Footsteps>();
             }
             AddLabel(labels, canvas, name, root.Transform, new Vector3(0, 2.02f, 0), above: true, size: 15, stateOf: null);
-            _ = animator;
         }
     }
 
@@ -186,7 +185,7 @@ public static class GalleryScene
         Box(firearm, "Sight", metal, new Vector3(0, 0.05f, 0.02f), new Vector3(0.02f, 0.03f, 0.08f));
 
         var menu = Prop("Menu Panel", new Vector3(PropX(3), 0, PropRowZ), pedestal, 1f, AnimationControllers.MenuScreen(), labels, canvas);
-        menu.Add<ParameterCycle>(c => { c.Parameters = [AnimationNames.Open]; c.Steps = [AnimationNames.Open, AnimationNames.Open, AnimationNames.Open, ""]; c.StepSeconds = 1f; });
+        menu.Add<ParameterCycle>(c => { c.Parameters = [AnimationNames.Open]; c.Steps = ["", AnimationNames.Open, AnimationNames.Open, AnimationNames.Open]; c.StepSeconds = 1f; });
         AddMenuPanel(menu, textures);
     }
 
@@ -205,8 +204,7 @@ public static class GalleryScene
         stand.Transform.LocalScale = new Vector3(scale);
         var pivot = new SceneObject(name, stand.Transform);
         var animator = pivot.Add<Animator>(a => a.Controller = controller);
-        var label = AddLabel(labels, canvas, name, pedestal.Transform, new Vector3(0, -PedestalHeight / 2f, -0.23f), above: false, size: 14, stateOf: animator);
-        _ = label;
+        AddLabel(labels, canvas, name, pedestal.Transform, new Vector3(0, -PedestalHeight / 2f, -0.23f), above: false, size: 14, stateOf: animator);
         return pivot;
     }
 
@@ -226,7 +224,7 @@ public static class GalleryScene
     }
 
     // Every texture of the library on one wall, in library order, skies two cells wide; transparent textures
-    // show over the wall's grey. Names appear under the tiles close enough to read, and under the pointer.
+    // show over the wall's grey. A name appears under its tile once a cell is 90 pixels on screen, and under the pointer.
     private static TextureHover AddTextureWall(TextureLibrary textures, SceneObject labels, Platform.UI.Canvas canvas)
     {
         var wall = new SceneObject("Texture Wall");
@@ -261,7 +259,7 @@ public static class GalleryScene
             hover.Tiles.Add(tile.Transform);
             hover.Captions.Add($"{name} · {texture.Width}×{texture.Height}");
             AddLabel(labels, canvas, name, tile.Transform, new Vector3(0, -tileHeight / 2f - 0.01f, 0), above: false, size: 11,
-                stateOf: null, worldSize: tileWidth, minPixels: 90);
+                stateOf: null, worldSize: tileHeight, minPixels: 90);
         }
         return hover;
     }

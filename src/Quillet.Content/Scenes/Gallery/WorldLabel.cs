@@ -36,7 +36,7 @@ public sealed class WorldLabel : Behaviour
     /// <summary>Whether the label showed this frame.</summary>
     public bool Showing => _shown == true;
 
-    private bool? _shown;
+    [NonSerialized] private bool? _shown;
 
     /// <inheritdoc/>
     protected override void LateUpdate()
