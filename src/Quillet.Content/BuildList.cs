@@ -1,4 +1,5 @@
 using Quillet.Content.Scenes;
+using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Interaction;
 using Quillet.Content.Scenes.Showroom;
 using Quillet.Content.Scenes.Widgets;
@@ -17,5 +18,6 @@ public static class BuildList
         .Add(0, "Menu", MenuPlaceholderScene.Build)
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
+        .Add(102, "Gallery", GalleryScene.Build)
         .Add(103, "Interaction", InteractionScene.Build);
 }

@@ -6,7 +6,7 @@ namespace Quillet.Content.Scenes.Interaction;
 public sealed class DoorSwing : Behaviour
 {
     /// <summary>How far the door opens, in degrees.</summary>
-    public float OpenAngle = 105f;
+    public float OpenAngle = -105f;
 
     /// <summary>Degrees per second.</summary>
     public float SwingSpeed = 180f;
