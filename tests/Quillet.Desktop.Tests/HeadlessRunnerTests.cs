@@ -53,19 +53,21 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(30, root.GetProperty("frame").GetInt32());
         var menu = root.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("number").GetInt32() == 0);
         Assert.Equal("Menu", menu.GetProperty("name").GetString());
-        var marker = menu.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Menu Placeholder");
-        Assert.Equal("Menu Placeholder", marker.GetProperty("path").GetString());
-        Assert.Equal("Untagged", marker.GetProperty("tag").GetString());
-        Assert.Equal(0, marker.GetProperty("layer").GetInt32());
-        Assert.True(marker.GetProperty("activeSelf").GetBoolean() && marker.GetProperty("activeInHierarchy").GetBoolean());
-        Assert.Equal([0f, 1f, 0f], marker.GetProperty("position").EnumerateArray().Select(v => v.GetSingle()));
-        Assert.Equal([1f, 1f, 1f], marker.GetProperty("lossyScale").EnumerateArray().Select(v => v.GetSingle()));
-        // 30 frames of 1/60 s at 30 degrees a second.
-        Assert.Equal(15f, marker.GetProperty("eulerAngles")[1].GetSingle(), 0.01f);
-        var spin = Assert.Single(marker.GetProperty("components").EnumerateArray());
-        Assert.Equal("Spin", spin.GetProperty("type").GetString());
-        Assert.Equal(30f, spin.GetProperty("DegreesPerSecond").GetSingle());
+        var turntable = menu.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Turntable");
+        Assert.Equal("Turntable", turntable.GetProperty("path").GetString());
+        Assert.Equal("Untagged", turntable.GetProperty("tag").GetString());
+        Assert.Equal(0, turntable.GetProperty("layer").GetInt32());
+        Assert.True(turntable.GetProperty("activeSelf").GetBoolean() && turntable.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.Equal([0f, 0f, 0f], turntable.GetProperty("position").EnumerateArray().Select(v => v.GetSingle()));
+        Assert.Equal([1f, 1f, 1f], turntable.GetProperty("lossyScale").EnumerateArray().Select(v => v.GetSingle()));
+        // 30 frames of 1/60 s at 8 degrees a second.
+        Assert.Equal(4f, turntable.GetProperty("eulerAngles")[1].GetSingle(), 0.01f);
+        var spin = Assert.Single(turntable.GetProperty("components").EnumerateArray());
+        Assert.Equal("Turntable", spin.GetProperty("type").GetString());
+        Assert.Equal(8f, spin.GetProperty("DegreesPerSecond").GetSingle());
         Assert.True(spin.GetProperty("Enabled").GetBoolean());
+        var floor = menu.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Turntable/Floor");
+        Assert.Contains(floor.GetProperty("components").EnumerateArray(), c => c.GetProperty("type").GetString() == "MeshRenderer");
 
         Assert.Empty(FilesUnder(Path.Combine(_root, "home")));
         Assert.All(FilesUnder(DataDir), f => Assert.StartsWith("data/", f));
