@@ -43,11 +43,8 @@ public static class InteractionScene
 
     private static void AddSkyAndSun()
     {
-        var sky = new Material(ShaderKind.Sky, "Interaction Sky");
+        var sky = new Material(ShaderKind.Sky, "Interaction Sky") { MainTexture = GameAssets.Textures.Get(TextureNames.Skies[1]) };
         sky.SetFloat("_Exposure", 1f);
-        sky.SetColor("_SkyTint", new Color32(84, 96, 150));
-        sky.SetColor("_HorizonColor", new Color32(236, 150, 104));
-        sky.SetColor("_GroundColor", new Color32(52, 44, 48));
         RenderSettings.Skybox = sky;
         RenderSettings.AmbientLight = new Color32(70, 66, 74);
         var sun = new SceneObject("Sun");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Input;
+using Quillet.Platform.Physics;
 
 namespace Quillet.Content.Scenes.Interaction;
 
@@ -16,6 +17,12 @@ public sealed class WalkCamera : Behaviour
 
     /// <summary>The child that carries the camera and pitches up and down.</summary>
     public Transform? Eye;
+
+    /// <summary>How close the body comes to a wall.</summary>
+    public float Radius = 0.3f;
+
+    /// <summary>The height at which walls are felt for.</summary>
+    public float ChestHeight = 1.1f;
 
     private float _pitch;
 
@@ -37,6 +44,18 @@ public sealed class WalkCamera : Behaviour
         var flatForward = Maths.NormalizedOrZero(Transform.Forward with { Y = 0 });
         var flatRight = Maths.NormalizedOrZero(Transform.Right with { Y = 0 });
         var move = flatForward * Input.GetAxis("Vertical") + flatRight * Input.GetAxis("Horizontal");
-        Transform.Position += Maths.ClampMagnitude(move, 1f) * Speed * Time.DeltaTime;
+        Transform.Position += Unblocked(Maths.ClampMagnitude(move, 1f) * Speed * Time.DeltaTime);
+    }
+
+    // Stops the step at the first wall in its way, a radius short of it, so the player cannot walk through.
+    private Vector3 Unblocked(Vector3 step)
+    {
+        var length = step.Length();
+        if (length < 1e-6f) return step;
+        var direction = step / length;
+        var chest = Transform.Position + new Vector3(0, ChestHeight, 0);
+        var solid = Layers.DefaultRaycastLayers & ~(1 << SceneObject.Layer);
+        if (!Physics.SphereCast(chest, Radius * 0.5f, direction, out var hit, length + Radius, solid)) return step;
+        return direction * MathF.Max(0f, hit.Distance - Radius);
     }
 }
