@@ -53,6 +53,15 @@ public sealed class InteractionSceneTests : IDisposable
     }
 
     [Fact]
+    public void Walking_into_the_closed_door_stops_short_of_it()
+    {
+        _input.KeyDown(Key.W);
+        Frames(60 * 7);
+        var player = SceneObject.FindWithTag("Player")!;
+        Assert.InRange(player.Transform.Position.Z, 5f, 5.9f);
+    }
+
+    [Fact]
     public void Dropped_balls_set_off_the_pad_and_the_lamps_cycle()
     {
         var warningSeen = false;
