@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quillet.Content.Scenes.Showroom;
+using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
+using Quillet.Platform.Input;
 using Quillet.Platform.Physics;
+using Quillet.Platform.UI;
 
 namespace Quillet.Content.Tests.Scenes;
 
@@ -36,6 +39,48 @@ public sealed class ShowroomSceneTests
             var face = -decal.Forward;
             Assert.True(Physics.Raycast(decal.Position + face * 0.05f, -face, out var hit, 0.2f), $"no surface under the splat at {decal.Position}");
             Assert.True(Vector3.Dot(face, hit.Normal) > 0.95f, $"splat at {decal.Position} faces {face}, surface {hit.Normal}");
+        }
+    }
+
+    [Theory]
+    [InlineData(640f, 650f, true)] // the floor in front of the camera
+    [InlineData(1000f, 260f, false)] // the panel over the floor: the widget takes the click
+    public void A_left_click_knocks_where_it_lands_unless_a_widget_is_under_it(float x, float y, bool knocks)
+    {
+        using var runtime = Start();
+        var script = new ScriptedInput();
+        var previous = Input.Backend;
+        Input.Backend = script;
+        UiSystem.ScreenSize = new Vector2(1280, 720);
+        try
+        {
+            runtime.Frame(1f / 60f);
+            script.PointAt(x, y);
+            runtime.Frame(1f / 60f);
+            script.ButtonDown(0);
+            runtime.Frame(1f / 60f);
+            script.ButtonUp(0);
+            runtime.Frame(1f / 60f);
+
+            var clicks = EngineObject.FindAnyObjectOfType<ClickSounds>()!;
+            var sounds = SceneObject.Find("Click Sound");
+            if (!knocks)
+            {
+                Assert.Null(clicks.LastHit);
+                Assert.True(sounds == null);
+                return;
+            }
+            Assert.NotNull(clicks.LastHit);
+            Assert.Equal(0f, clicks.LastHit.Value.Y, 3);
+            Assert.True(sounds != null);
+            Assert.Equal(clicks.LastHit.Value, sounds.Transform.Position);
+            var source = sounds.Get<AudioSource>()!;
+            Assert.True(source.IsPlaying);
+            Assert.Equal(1f, source.SpatialBlend);
+        }
+        finally
+        {
+            Input.Backend = previous;
         }
     }
 }
