@@ -93,7 +93,7 @@ public static class ShowroomScene
         var material = new Material(ShaderKind.Lit, "Floor")
         {
             MainTexture = textures.Get("Concrete"),
-            MainTextureScale = new Vector2(48, 48),
+            MainTextureScale = new Vector2(120, 120),
         };
         material.SetFloat("_Smoothness", 0.3f);
         floor.Add<MeshRenderer>(r =>
@@ -296,13 +296,13 @@ public static class ShowroomScene
             p.Texture = ShowroomTextures.Splat(32, 9);
             p.StartLifetime = new ParticleRange(3f, 4f);
             p.StartSpeed = new ParticleRange(5.5f, 8f);
-            p.StartSize = new ParticleRange(0.22f, 0.34f);
+            p.StartSize = new ParticleRange(0.14f, 0.24f);
             p.EndSizeScale = 0.8f;
             p.StartColor = new Color32(235, 40, 40, 255);
             p.EndColor = new Color32(170, 20, 24, 240);
             p.GravityModifier = 1f;
-            p.EmissionRate = 24f;
-            p.SpreadAngle = 24f;
+            p.EmissionRate = 36f;
+            p.SpreadAngle = 14f;
             p.MaxParticles = 400;
             p.Collision = true;
             p.Bounce = 0f;
