@@ -57,6 +57,7 @@ public sealed class BoxDropper : Behaviour
 
     private void DropOne()
     {
+        if (Count <= 0) return;
         var centre = Transform.Position;
         var position = centre + new Vector3(
             Range(-HalfExtent.X, HalfExtent.X),

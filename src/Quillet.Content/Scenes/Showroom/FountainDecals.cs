@@ -46,7 +46,7 @@ public sealed class FountainDecals : Behaviour
     /// <inheritdoc/>
     protected override void OnParticleCollision(SceneObject other)
     {
-        if (_system == null || Materials.Count == 0) return;
+        if (_system == null || Materials.Count == 0 || MaxDecals <= 0) return;
         _system.GetCollisionEvents(other, _events);
         // A splat rides along with a body it lands on.
         var body = other.GetInParent<Rigidbody>();
