@@ -1,12 +1,17 @@
 using System.Numerics;
+using Quillet.Content.Assets;
+using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
+using Quillet.Platform.Particles;
+using Quillet.Platform.Physics;
 using Quillet.Platform.Rendering;
 
 namespace Quillet.Content.Scenes.Showroom;
 
 /// <summary>A developer scene that shows what the renderer draws: sky and sun with shadows, a lit floor,
-/// textured cubes with tiling, smooth and metallic shapes, a point light, a rigidly skinned figure and
-/// 2,000 decals, with keys for quality and post-processing.</summary>
+/// textured cubes with tiling, smooth and metallic shapes, a point light, a rigidly skinned figure,
+/// 2,000 decals, physics boxes falling in waves, a fountain whose drops leave splats where they land, a
+/// knock on click, and a panel (and keys) for quality, post-processing and the light.</summary>
 public static class ShowroomScene
 {
     /// <summary>How many decals lie on the floor.</summary>
@@ -16,20 +21,27 @@ public static class ShowroomScene
     public static void Build(Scene scene)
     {
         _ = scene;
+        var textures = GameAssets.Textures;
         AddSkyAndSun();
         var camera = AddCamera();
-        AddFloor();
-        AddCubes();
+        AddFloor(textures);
+        AddCubes(textures);
         AddShapes();
         var lamp = AddPointLight();
         AddFigure(new Vector3(-6.6f, 0, -5.2f));
         AddDecals();
-        AddCrateCorner(new Vector3(-10.5f, 0, -2.5f));
-        // Particle fountain: a particle system whose particles leave decals where they land goes here,
-        // at (0, 0, 6), once particle systems draw.
-        var controls = new SceneObject("Showroom Controls").Add<ShowroomControls>();
-        controls.Layer = camera.Get<PostProcessLayer>();
-        controls.PointLight = lamp;
+        var boxes = AddBoxDropper(textures, new Vector3(-9.8f, 0, -1.5f));
+        var splats = AddFountain(textures, new Vector3(7.6f, 0, -4.2f));
+        AddClickSounds(camera);
+
+        var controls = new SceneObject("Showroom Controls").Add<ShowroomControls>(c =>
+        {
+            c.Layer = camera.Get<PostProcessLayer>();
+            c.PointLight = lamp;
+            c.Boxes = boxes;
+            c.Splats = splats;
+        });
+        ShowroomPanel.Build(controls);
     }
 
     private static Light AddSkyAndSun()
@@ -57,6 +69,7 @@ public static class ShowroomScene
         obj.Transform.Position = new Vector3(0, 6.5f, -14);
         obj.Transform.Rotation = Angles.Euler(22, 0, 0);
         obj.Add<Camera>(c => c.FieldOfView = 60);
+        obj.Add<AudioListener>();
         obj.Add<PostProcessLayer>();
         obj.Add<FlyCamera>();
 
@@ -73,29 +86,33 @@ public static class ShowroomScene
         return obj;
     }
 
-    private static void AddFloor()
+    private static void AddFloor(TextureLibrary textures)
     {
         var floor = new SceneObject("Floor");
         floor.Transform.LocalScale = new Vector3(24, 1, 24);
         var material = new Material(ShaderKind.Lit, "Floor")
         {
-            MainTexture = ShowroomTextures.Checker(64, new Color32(188, 188, 180), new Color32(150, 152, 148), 2),
+            MainTexture = textures.Get("Concrete"),
             MainTextureScale = new Vector2(120, 120),
         };
-        material.SetFloat("_Smoothness", 0.25f);
+        material.SetFloat("_Smoothness", 0.3f);
         floor.Add<MeshRenderer>(r =>
         {
             r.Mesh = Mesh.Primitive(PrimitiveType.Plane);
             r.SharedMaterial = material;
         });
+        // The plane is 10 × 10 before scaling; its collider is a thick slab whose top is the floor.
+        floor.Add<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(10, 1, 10);
+            c.Center = new Vector3(0, -0.5f, 0);
+        });
     }
 
-    private static void AddCubes()
+    private static void AddCubes(TextureLibrary textures)
     {
-        var bricks = ShowroomTextures.Bricks(128, new Color32(168, 82, 60), new Color32(200, 194, 180));
-        var tiles = ShowroomTextures.Tiles(16);
-        var brickMaterial = new Material(ShaderKind.Lit, "Bricks") { MainTexture = bricks };
-        var tileMaterial = new Material(ShaderKind.Lit, "Tiles") { MainTexture = tiles };
+        var brickMaterial = new Material(ShaderKind.Lit, "Bricks") { MainTexture = textures.Get("Bricks") };
+        var tileMaterial = new Material(ShaderKind.Lit, "Tiles") { MainTexture = textures.Get("Tiles") };
         tileMaterial.SetFloat("_Smoothness", 0.6f);
         // Four tilings of the same bricks and tiles: each cube keeps its own copy of the material.
         for (var i = 0; i < 4; i++)
@@ -121,6 +138,7 @@ public static class ShowroomScene
         });
         renderer.Material.MainTextureScale = tiling;
         renderer.Material.Color = tint;
+        obj.Add<BoxCollider>();
     }
 
     private static void AddShapes()
@@ -146,6 +164,12 @@ public static class ShowroomScene
                 r.Mesh = Mesh.Primitive(type);
                 r.SharedMaterial = material;
             });
+            switch (type)
+            {
+                case PrimitiveType.Sphere: obj.Add<SphereCollider>(c => c.Radius = 0.5f); break;
+                case PrimitiveType.Capsule: obj.Add<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 2f; }); break;
+                default: obj.Add<BoxCollider>(c => c.Size = new Vector3(1, 2, 1)); break;
+            }
         }
     }
 
@@ -241,28 +265,66 @@ public static class ShowroomScene
         }
     }
 
-    // Physics boxes: these crates become falling rigid bodies once Rigidbody and BoxCollider exist;
-    // add them to each crate here and lift the top ones so they tumble down.
-    private static void AddCrateCorner(Vector3 at)
+    private static BoxDropper AddBoxDropper(TextureLibrary textures, Vector3 at)
     {
-        var crate = new Material(ShaderKind.Lit, "Crate")
+        var crate = new Material(ShaderKind.Lit, "Crate") { MainTexture = textures.Get("WoodPlanks") };
+        crate.SetFloat("_Smoothness", 0.2f);
+        var obj = new SceneObject("Falling Boxes");
+        obj.Transform.Position = at;
+        return obj.Add<BoxDropper>(d => d.BoxMaterial = crate);
+    }
+
+    // A basin with a jet of red drops; each drop that lands leaves a splat where it struck.
+    private static FountainDecals AddFountain(TextureLibrary textures, Vector3 at)
+    {
+        var stone = new Material(ShaderKind.Lit, "Basin") { MainTexture = textures.Get("Cobblestone") };
+        var basin = new SceneObject("Fountain Basin");
+        basin.Transform.Position = at + new Vector3(0, 0.2f, 0);
+        basin.Transform.LocalScale = new Vector3(1.2f, 0.2f, 1.2f);
+        basin.Add<MeshRenderer>(r =>
         {
-            MainTexture = ShowroomTextures.Checker(32, new Color32(170, 128, 80), new Color32(140, 100, 60), 4),
-        };
-        for (var layer = 0; layer < 3; layer++)
+            r.Mesh = Mesh.Primitive(PrimitiveType.Cylinder);
+            r.SharedMaterial = stone;
+        });
+        basin.Add<BoxCollider>(c => c.Size = new Vector3(0.9f, 2f, 0.9f));
+
+        var jet = new SceneObject("Fountain");
+        jet.Transform.Position = at + new Vector3(0, 0.45f, 0);
+        jet.Transform.Rotation = Angles.Euler(-90, 0, 0);
+        jet.Add<ParticleSystem>(p =>
         {
-            for (var i = 0; i < 3 - layer; i++)
-            {
-                var obj = new SceneObject($"Crate {layer}.{i}");
-                obj.Transform.Position = at + new Vector3(i * 0.82f + layer * 0.41f, 0.4f + layer * 0.8f, 0);
-                obj.Transform.LocalScale = new Vector3(0.8f);
-                obj.Transform.Rotation = Angles.Euler(0, (i * 17 + layer * 29) % 25 - 12, 0);
-                obj.Add<MeshRenderer>(r =>
-                {
-                    r.Mesh = Mesh.Primitive(PrimitiveType.Cube);
-                    r.SharedMaterial = crate;
-                });
-            }
-        }
+            p.Texture = ShowroomTextures.Splat(32, 9);
+            p.StartLifetime = new ParticleRange(3f, 4f);
+            p.StartSpeed = new ParticleRange(5.5f, 8f);
+            p.StartSize = new ParticleRange(0.14f, 0.24f);
+            p.EndSizeScale = 0.8f;
+            p.StartColor = new Color32(235, 40, 40, 255);
+            p.EndColor = new Color32(170, 20, 24, 240);
+            p.GravityModifier = 1f;
+            p.EmissionRate = 36f;
+            p.SpreadAngle = 14f;
+            p.MaxParticles = 400;
+            p.Collision = true;
+            p.Bounce = 0f;
+            p.LifetimeLoss = 1f;
+        });
+        var splatNames = TextureNames.BloodPools.Concat(TextureNames.BloodDrops);
+        var materials = splatNames.Select(n => new Material(ShaderKind.Transparent, $"Splat {n}")
+        {
+            MainTexture = textures.Get(n),
+            Color = new Color32(255, 255, 255, 240),
+        }).ToList();
+        return jet.Add<FountainDecals>(d => d.Materials = materials);
+    }
+
+    private static void AddClickSounds(SceneObject camera)
+    {
+        var sounds = GameAssets.Sounds;
+        camera.Add<ClickSounds>(c =>
+        {
+            c.SurfaceSound = sounds.Get(SoundNames.BulletImpacts[0]);
+            c.BodySound = sounds.Get(SoundNames.MeleeHitFloor);
+            c.MissSound = sounds.Get(SoundNames.UiClick);
+        });
     }
 }

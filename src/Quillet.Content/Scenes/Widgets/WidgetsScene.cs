@@ -24,6 +24,7 @@ public static class WidgetsScene
         var camera = new SceneObject("Fly Camera");
         camera.Transform.Position = start;
         var fly = camera.Add<PreviewFlyCamera>();
+        WidgetsWorld.Build(camera);
 
         var canvas = Canvas("Canvas");
         var readout = canvas.Add<WidgetsReadout>(r => { r.Camera = fly; r.StartPosition = start; });
