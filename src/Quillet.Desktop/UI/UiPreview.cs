@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Quillet.Content;
@@ -76,7 +77,7 @@ public static class UiPreview
     {
         Raylib.ClearBackground(new Color(88, 122, 160, 255));
         Raylib.DrawRectangleGradientV(0, 0, w, h, new Color(88, 122, 160, 255), new Color(176, 196, 214, 255));
-        var fly = EngineObject.FindAnyObjectOfType<PreviewFlyCamera>();
+        var fly = EngineObject.FindAnyObjectOfType<FlyCamera>();
         if (fly == null) return;
         var t = fly.Transform;
         // The game's +z forward becomes the view's -z at this boundary.

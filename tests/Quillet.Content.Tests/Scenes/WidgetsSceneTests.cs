@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Input;
@@ -19,7 +20,7 @@ public sealed class WidgetsSceneTests
             runtime.Frame(1f / 60f);
             var camera = Camera.Main;
             Assert.True(camera != null);
-            Assert.True(camera.Get<PreviewFlyCamera>() != null);
+            Assert.True(camera.Get<FlyCamera>() != null);
             var start = camera.Transform.Position;
 
             // The on-screen stick drives the move axes.

@@ -1,7 +1,7 @@
+using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Content.Characters;
-using Quillet.Content.Scenes.Showroom;
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.Scenes.Common;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Input;
 using Quillet.Platform.Physics;
@@ -29,12 +30,7 @@ public sealed class WalkCamera : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.C))
-        {
-            var locked = Cursor.LockState == CursorLockMode.Locked;
-            Cursor.LockState = locked ? CursorLockMode.None : CursorLockMode.Locked;
-            Cursor.Visible = locked;
-        }
+        if (Input.GetKeyDown(Key.C)) FlyCamera.ToggleCursorLock();
         if (Input.GetMouseButton(1) || Cursor.LockState == CursorLockMode.Locked)
         {
             Transform.Rotate(new Vector3(0, Input.GetAxis("Mouse X") * LookSensitivity, 0), worldSpace: true);

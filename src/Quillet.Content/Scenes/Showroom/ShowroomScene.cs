@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Platform.Audio;

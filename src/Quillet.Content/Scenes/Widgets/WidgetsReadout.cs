@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using System.Globalization;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Input;
@@ -18,7 +19,7 @@ public sealed class WidgetsReadout : Behaviour
     public Image? VolumeBar;
 
     /// <summary>The camera whose pose is shown (scene).</summary>
-    public PreviewFlyCamera? Camera;
+    public FlyCamera? Camera;
 
     /// <summary>Where the camera starts.</summary>
     public System.Numerics.Vector3 StartPosition;

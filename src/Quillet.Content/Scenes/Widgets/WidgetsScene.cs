@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Input;
@@ -23,7 +24,7 @@ public static class WidgetsScene
         var start = new Vector3(0, 1.6f, -5);
         var camera = new SceneObject("Fly Camera");
         camera.Transform.Position = start;
-        var fly = camera.Add<PreviewFlyCamera>();
+        var fly = camera.Add<FlyCamera>();
         WidgetsWorld.Build(camera);
 
         var canvas = Canvas("Canvas");
@@ -148,7 +149,7 @@ public static class WidgetsScene
         return entry;
     }
 
-    private static void BuildTouchControls(SceneObject canvas, WidgetsReadout readout, PreviewFlyCamera fly)
+    private static void BuildTouchControls(SceneObject canvas, WidgetsReadout readout, FlyCamera fly)
     {
         var column = Element("Touch Controls", canvas, new Vector2(1, 0), new Vector2(-24, 76), new Vector2(392, 624));
 
