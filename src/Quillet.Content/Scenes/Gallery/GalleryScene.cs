@@ -62,20 +62,8 @@ public static class GalleryScene
         AddHoverReadout(canvas, hover);
     }
 
-    private static void AddSkyAndSun(TextureLibrary textures)
-    {
-        var sky = new Material(ShaderKind.Sky, "Gallery Sky") { MainTexture = textures.Get("SkyDay") };
-        RenderSettings.Skybox = sky;
-        RenderSettings.AmbientLight = new Color32(86, 92, 106);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Angles.Euler(48, 30, 0);
-        RenderSettings.Sun = sun.Add<Light>(l =>
-        {
-            l.Type = LightType.Directional;
-            l.Color = new Color32(255, 246, 232);
-            l.Intensity = 1.1f;
-        });
-    }
+    private static void AddSkyAndSun(TextureLibrary textures) =>
+        SceneLighting.SkyAndSun("Gallery", textures.Get("SkyDay"), new Vector3(48, 30, 0), new Color32(255, 246, 232), 1.1f, new Color32(86, 92, 106));
 
     private static void AddCamera()
     {

@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Content.Scenes.Widgets;
@@ -41,21 +42,8 @@ public static class InteractionScene
         AddCyclingLamps(new Vector3(4f, 0, 1.5f));
     }
 
-    private static void AddSkyAndSun()
-    {
-        var sky = new Material(ShaderKind.Sky, "Interaction Sky") { MainTexture = GameAssets.Textures.Get(TextureNames.Skies[1]) };
-        sky.SetFloat("_Exposure", 1f);
-        RenderSettings.Skybox = sky;
-        RenderSettings.AmbientLight = new Color32(70, 66, 74);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Angles.Euler(28, -35, 0);
-        RenderSettings.Sun = sun.Add<Light>(l =>
-        {
-            l.Type = LightType.Directional;
-            l.Color = new Color32(255, 200, 160);
-            l.Intensity = 0.8f;
-        });
-    }
+    private static void AddSkyAndSun() =>
+        SceneLighting.SkyAndSun("Interaction", GameAssets.Textures.Get(TextureNames.Skies[1]), new Vector3(28, -35, 0), new Color32(255, 200, 160), 0.8f, new Color32(70, 66, 74));
 
     private static void AddRoom()
     {

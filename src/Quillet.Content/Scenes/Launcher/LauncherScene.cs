@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Platform.Engine;
@@ -43,12 +44,7 @@ public static class LauncherScene
 
     private static void AddBackdrop()
     {
-        var sky = new Material(ShaderKind.Sky, "Launcher Sky") { MainTexture = GameAssets.Textures.Get(TextureNames.Skies[0]) };
-        RenderSettings.Skybox = sky;
-        RenderSettings.AmbientLight = new Color32(86, 92, 104);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Angles.Euler(40, 130, 0);
-        RenderSettings.Sun = sun.Add<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = new Color32(255, 246, 230); });
+        SceneLighting.SkyAndSun("Launcher", GameAssets.Textures.Get(TextureNames.Skies[0]), new Vector3(40, 130, 0), new Color32(255, 246, 230), 1.1f, new Color32(86, 92, 104));
 
         var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
         camera.Add<Camera>(c => c.FieldOfView = 50);

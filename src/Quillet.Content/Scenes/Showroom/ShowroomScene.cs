@@ -45,24 +45,8 @@ public static class ShowroomScene
         ShowroomPanel.Build(controls);
     }
 
-    private static Light AddSkyAndSun()
-    {
-        var sky = new Material(ShaderKind.Sky, "Showroom Sky");
-        sky.SetFloat("_Exposure", 1.05f);
-        RenderSettings.Skybox = sky;
-        RenderSettings.AmbientLight = new Color32(78, 84, 98);
-
-        var sunObject = new SceneObject("Sun");
-        sunObject.Transform.Rotation = Angles.Euler(42, 60, 0);
-        var sun = sunObject.Add<Light>(l =>
-        {
-            l.Type = LightType.Directional;
-            l.Color = new Color32(255, 244, 226);
-            l.Intensity = 1.05f;
-        });
-        RenderSettings.Sun = sun;
-        return sun;
-    }
+    private static void AddSkyAndSun() =>
+        SceneLighting.SkyAndSun("Showroom", null, new Vector3(42, 60, 0), new Color32(255, 244, 226), 1.05f, new Color32(78, 84, 98), exposure: 1.05f);
 
     private static SceneObject AddCamera()
     {

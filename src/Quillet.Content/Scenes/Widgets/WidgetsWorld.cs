@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Platform.Engine;
@@ -14,18 +15,7 @@ internal static class WidgetsWorld
         flyCamera.Tag = Camera.MainCameraTag;
         flyCamera.Add<Camera>(c => c.FieldOfView = 60);
 
-        var sky = new Material(ShaderKind.Sky, "Widgets Sky");
-        sky.SetFloat("_Exposure", 1f);
-        RenderSettings.Skybox = sky;
-        RenderSettings.AmbientLight = new Color32(80, 86, 100);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Angles.Euler(38, -30, 0);
-        RenderSettings.Sun = sun.Add<Light>(l =>
-        {
-            l.Type = LightType.Directional;
-            l.Color = new Color32(255, 244, 226);
-            l.Intensity = 1.05f;
-        });
+        SceneLighting.SkyAndSun("Widgets", null, new Vector3(38, -30, 0), new Color32(255, 244, 226), 1.05f, new Color32(80, 86, 100));
 
         var textures = GameAssets.Textures;
         var ground = new SceneObject("Ground");
