@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Desktop.Rendering;
+using Quillet.Desktop.Tests.Window;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
 using Raylib_cs;
@@ -11,7 +12,7 @@ using Mesh = Quillet.Platform.Rendering.Mesh;
 namespace Quillet.Desktop.Tests.Rendering;
 
 /// <summary>Renders small scenes in a hidden window and reads the picture back.</summary>
-public sealed class TexturedSkyTests
+public sealed class RenderedPictureTests
 {
     private const int Width = 160;
     private const int Height = 90;
@@ -29,16 +30,8 @@ public sealed class TexturedSkyTests
     [MemberData(nameof(Cases))]
     public void A_textured_object_shows_in_front_of_a_panorama_sky(string _, int quality, PrimitiveType shape)
     {
-        var previous = QualitySettings.GetQualityLevel();
-        QualitySettings.SetQualityLevel(quality);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Quillet test");
-        try
+        InWindow(quality, () => Build(shape), (runtime, renderer) =>
         {
-            using var runtime = new Runtime(new SceneList().Add(0, "Sky", _ => Build(shape)), new RuntimeOptions { ThrowBehaviourExceptions = true });
-            runtime.LoadScene(0);
-            using var renderer = new SceneRenderer();
             var target = SceneObject.Find("Target")!;
 
             target.SetActive(false);
@@ -52,12 +45,68 @@ public sealed class TexturedSkyTests
             var corner = Mean(withTarget, 8, 8, 4);
             Assert.True(Vector3.Distance(Mean(skyOnly, 8, 8, 4), corner) < 12, $"the sky changed: {corner}");
             Assert.True(Vector3.Distance(skyCentre, centre) > 40, $"the object is missing: centre {centre}, sky alone {skyCentre}");
+        });
+    }
+
+    [DisplayFact]
+    public void Leaving_back_faces_out_on_the_cpu_changes_no_pixel()
+    {
+        InWindow(1, BuildTumbledCubes, (runtime, renderer) =>
+        {
+            renderer.CullBackFacesOnCpu = false;
+            var byGpu = Frame(runtime, renderer);
+            renderer.CullBackFacesOnCpu = true;
+            var byCpu = Frame(runtime, renderer);
+
+            var differing = byGpu.Zip(byCpu).Count(p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 6);
+            Assert.True(differing <= 2, $"{differing} pixels differ");
+            Assert.True(renderer.LastVisibleObjects > 30, $"{renderer.LastVisibleObjects} objects drawn");
+        });
+    }
+
+    private static void InWindow(int quality, Action build, Action<Runtime, SceneRenderer> check)
+    {
+        var previous = QualitySettings.GetQualityLevel();
+        QualitySettings.SetQualityLevel(quality);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Quillet test");
+        try
+        {
+            using var runtime = new Runtime(new SceneList().Add(0, "Test", _ => build()), new RuntimeOptions { ThrowBehaviourExceptions = true });
+            runtime.LoadScene(0);
+            using var renderer = new SceneRenderer();
+            check(runtime, renderer);
         }
         finally
         {
             RenderSettings.Reset();
             Raylib.CloseWindow();
             QualitySettings.SetQualityLevel(previous);
+        }
+    }
+
+    // Cubes, quads and wedges of every turn, some mirrored, some squashed, some cut by the near plane,
+    // some seen from inside.
+    private static void BuildTumbledCubes()
+    {
+        var eye = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        eye.Add<Camera>(c => c.NearClipPlane = 0.3f);
+        RenderSettings.AmbientLight = new Color32(120, 120, 120);
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = Angles.Euler(40, 20, 0);
+        RenderSettings.Sun = sun.Add<Light>(l => { l.Type = LightType.Directional; l.Shadows = false; });
+        var material = new Material(ShaderKind.Lit, "Checker") { MainTexture = GameAssets.Textures.Get("Checker") };
+        var random = new Random(11);
+        for (var i = 0; i < 40; i++)
+        {
+            var obj = new SceneObject("Block");
+            obj.Transform.Position = new Vector3(random.NextSingle() * 6 - 3, random.NextSingle() * 3 - 1.5f, random.NextSingle() * 8 + (i < 4 ? -0.2f : 1.5f));
+            obj.Transform.Rotation = Angles.Euler(random.NextSingle() * 360, random.NextSingle() * 360, random.NextSingle() * 360);
+            var mirror = i % 5 == 0 ? -1f : 1f;
+            obj.Transform.LocalScale = new Vector3(mirror * (0.3f + random.NextSingle()), 0.3f + random.NextSingle(), 0.3f + random.NextSingle());
+            var mesh = Mesh.Primitive(i % 7 == 0 ? PrimitiveType.Quad : PrimitiveType.Cube);
+            obj.Add<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; }).Material.Color = new Color32((byte)random.Next(100, 256), (byte)random.Next(100, 256), (byte)random.Next(100, 256));
         }
     }
 
