@@ -16,6 +16,9 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     /// <summary>Meshes with at most this many vertices are streamed rather than instanced.</summary>
     public const int StreamedMeshMaxVertices = 64;
 
+    // Batches of small meshes are filled on several threads, this many objects or more to a thread.
+    private const int ObjectsPerThread = 512;
+
     private readonly List<(DrawBatch Batch, int FirstVertex, int FirstIndex, int IndexCount)> _chunks = [];
     private uint _buffer;
     private int _capacity;
@@ -25,7 +28,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     private int _streamVertexCapacity, _streamIndexCapacity;
     private StreamVertex[] _streamVertices = new StreamVertex[4096];
     private ushort[] _streamIndices = new ushort[8192];
-    private bool[] _faces = new bool[64];
+    private (int Vertices, int Indices)[] _pieces = new (int, int)[16];
 
     /// <summary>Draw calls made since the counter was last cleared.</summary>
     public int DrawCalls { get; set; }
@@ -76,8 +79,9 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         }
     }
 
+    // rlgl sets a vec4 default only when told its four components (any other count is silently ignored).
     private static void Constant(int location, Vector4 value) =>
-        Rlgl.SetVertexAttributeDefault(location, &value, (int)ShaderAttributeDataType.Vec4, 1);
+        Rlgl.SetVertexAttributeDefault(location, &value, (int)ShaderAttributeDataType.Vec4, 4);
 
     private static bool IsStreamed(DrawBatch batch) => batch.Mesh.Vertices.Length <= StreamedMeshMaxVertices;
 
@@ -171,9 +175,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
                 var chunkVertices = n * mesh.Vertices.Length;
                 var chunkIndices = n * mesh.Triangles.Length;
                 EnsureStreamArrays(vertexCount + chunkVertices, indexCount + chunkIndices);
-                var (written, indices) = cullFrom is { } eye
-                    ? FillChunkFacing(batch, first, n, vertexCount, indexCount, eye)
-                    : FillChunk(batch, first, n, vertexCount, indexCount);
+                var (written, indices) = Fill(batch, first, n, vertexCount, indexCount, cullFrom);
                 if (indices == 0) continue;
                 _chunks.Add((batch, vertexCount, indexCount, indices));
                 vertexCount += written;
@@ -208,7 +210,43 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         Rlgl.DisableVertexBuffer();
     }
 
+    // Fills one chunk; a long one in pieces on several threads, each into its own stretch of the arrays,
+    // then closed up so the chunk is one run of vertices and indices again.
+    private (int Vertices, int Indices) Fill(DrawBatch batch, int first, int n, int vertexAt, int indexAt, Vector3? cullFrom)
+    {
+        var pieces = Math.Clamp(n / ObjectsPerThread, 1, Environment.ProcessorCount);
+        if (pieces == 1) return FillPiece(batch, first, n, vertexAt, indexAt, cullFrom);
+        var vc = batch.Mesh.Vertices.Length;
+        var tl = batch.Mesh.Triangles.Length;
+        var per = (n + pieces - 1) / pieces;
+        pieces = (n + per - 1) / per;
+        if (_pieces.Length < pieces) _pieces = new (int, int)[pieces];
+        var results = _pieces;
+        Parallel.For(0, pieces, p =>
+        {
+            var from = p * per;
+            results[p] = FillPiece(batch, first + from, Math.Min(per, n - from), vertexAt + from * vc, indexAt + from * tl, cullFrom);
+        });
+        var (vertices, indices) = results[0];
+        for (var p = 1; p < pieces; p++)
+        {
+            var (pv, pi) = results[p];
+            var from = p * per;
+            Array.Copy(_streamVertices, vertexAt + from * vc, _streamVertices, vertexAt + vertices, pv);
+            var source = indexAt + from * tl;
+            var target = indexAt + indices;
+            for (var k = 0; k < pi; k++) _streamIndices[target + k] = (ushort)(_streamIndices[source + k] + vertices);
+            vertices += pv;
+            indices += pi;
+        }
+        return (vertices, indices);
+    }
+
+    private (int Vertices, int Indices) FillPiece(DrawBatch batch, int first, int n, int vertexAt, int indexAt, Vector3? cullFrom) =>
+        cullFrom is { } eye ? FillChunkFacing(batch, first, n, vertexAt, indexAt, eye) : FillChunk(batch, first, n, vertexAt, indexAt);
+
     // Places each object's copy of the mesh in the world on the CPU: cheaper here than a per-vertex matrix.
+    // Indices count from vertexAt.
     private (int Vertices, int Indices) FillChunk(DrawBatch batch, int first, int n, int vertexAt, int indexAt)
     {
         var mesh = batch.Mesh;
@@ -239,8 +277,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         var vc = positions.Length;
         Span<Vector3> world = stackalloc Vector3[vc];
         Span<int> slot = stackalloc int[vc];
-        if (_faces.Length < triangles.Length / 3) _faces = new bool[triangles.Length / 3];
-        var faces = _faces;
+        Span<bool> faces = triangles.Length <= 3 * 256 ? stackalloc bool[triangles.Length / 3] : new bool[triangles.Length / 3];
         var vertexOut = vertexAt;
         var indexOut = indexAt;
         for (var i = 0; i < n; i++)

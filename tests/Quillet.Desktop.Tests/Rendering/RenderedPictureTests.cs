@@ -48,19 +48,24 @@ public sealed class RenderedPictureTests
         });
     }
 
-    [DisplayFact]
-    public void Leaving_back_faces_out_on_the_cpu_changes_no_pixel()
+    // The batched picture against one raylib draw per object, which places every mesh on the GPU and
+    // leaves culling to it: small meshes placed, culled and packed on the CPU must land on the same pixels.
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Batched_small_meshes_draw_the_picture_that_one_draw_each_does(bool cullOnCpu)
     {
         InWindow(1, BuildTumbledCubes, (runtime, renderer) =>
         {
-            renderer.CullBackFacesOnCpu = false;
-            var byGpu = Frame(runtime, renderer);
-            renderer.CullBackFacesOnCpu = true;
-            var byCpu = Frame(runtime, renderer);
+            renderer.CullBackFacesOnCpu = cullOnCpu;
+            var batched = Frame(runtime, renderer);
+            renderer.OneDrawPerObject = true;
+            var reference = Frame(runtime, renderer);
+            renderer.OneDrawPerObject = false;
 
-            var differing = byGpu.Zip(byCpu).Count(p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 6);
-            Assert.True(differing <= 2, $"{differing} pixels differ");
-            Assert.True(renderer.LastVisibleObjects > 30, $"{renderer.LastVisibleObjects} objects drawn");
+            var differing = reference.Zip(batched).Count(p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 24);
+            Assert.True(differing <= reference.Length / 200, $"{differing} pixels differ");
+            Assert.True(renderer.LastVisibleObjects > 500, $"{renderer.LastVisibleObjects} objects drawn");
         });
     }
 
@@ -98,13 +103,14 @@ public sealed class RenderedPictureTests
         RenderSettings.Sun = sun.Add<Light>(l => { l.Type = LightType.Directional; l.Shadows = false; });
         var material = new Material(ShaderKind.Lit, "Checker") { MainTexture = GameAssets.Textures.Get("Checker") };
         var random = new Random(11);
-        for (var i = 0; i < 40; i++)
+        // Enough that a batch is filled on several threads.
+        for (var i = 0; i < 1200; i++)
         {
             var obj = new SceneObject("Block");
-            obj.Transform.Position = new Vector3(random.NextSingle() * 6 - 3, random.NextSingle() * 3 - 1.5f, random.NextSingle() * 8 + (i < 4 ? -0.2f : 1.5f));
+            obj.Transform.Position = new Vector3(random.NextSingle() * 12 - 6, random.NextSingle() * 6 - 3, random.NextSingle() * 12 + (i < 4 ? -0.2f : 2f));
             obj.Transform.Rotation = Angles.Euler(random.NextSingle() * 360, random.NextSingle() * 360, random.NextSingle() * 360);
             var mirror = i % 5 == 0 ? -1f : 1f;
-            obj.Transform.LocalScale = new Vector3(mirror * (0.3f + random.NextSingle()), 0.3f + random.NextSingle(), 0.3f + random.NextSingle());
+            obj.Transform.LocalScale = new Vector3(mirror * (0.1f + random.NextSingle() * 0.4f), 0.1f + random.NextSingle() * 0.4f, 0.1f + random.NextSingle() * 0.4f);
             var mesh = Mesh.Primitive(i % 7 == 0 ? PrimitiveType.Quad : PrimitiveType.Cube);
             obj.Add<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; }).Material.Color = new Color32((byte)random.Next(100, 256), (byte)random.Next(100, 256), (byte)random.Next(100, 256));
         }
