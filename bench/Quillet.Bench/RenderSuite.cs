@@ -24,7 +24,7 @@ public static partial class RenderSuite
     /// <summary>Runs the suite; needs a display (run it under xvfb-run on a server).</summary>
     public static void Run(string[] args)
     {
-        _ = args;
+        bool Wanted(string name) => args.Length == 0 || args.Any(a => name.StartsWith(a, StringComparison.OrdinalIgnoreCase));
         if (!DisplayCheck.IsAvailable(out var reason))
         {
             Console.WriteLine($"render: not measured ({reason})");
@@ -42,9 +42,9 @@ public static partial class RenderSuite
             using var renderer = new SceneRenderer();
             var previous = QualitySettings.GetQualityLevel();
             QualitySettings.SetQualityLevel(1);
-            Compare(renderer, "decals", BuildDecals, maxRatio: 0.1);
-            Compare(renderer, "lit cubes", BuildCubes, maxRatio: 0.3);
-            Showroom(renderer);
+            if (Wanted("decals")) Compare(renderer, "decals", BuildDecals, maxRatio: 0.1);
+            if (Wanted("lit cubes") || Wanted("cubes")) Compare(renderer, "lit cubes", BuildCubes, maxRatio: 0.3);
+            if (Wanted("showroom")) Showroom(renderer);
             QualitySettings.SetQualityLevel(previous);
         }
         finally

@@ -16,6 +16,9 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     /// <summary>Meshes with at most this many vertices are streamed rather than instanced.</summary>
     public const int StreamedMeshMaxVertices = 64;
 
+    // Batches of small meshes are filled on several threads, this many objects or more to a thread.
+    private const int ObjectsPerThread = 512;
+
     private readonly List<(DrawBatch Batch, int FirstVertex, int FirstIndex, int IndexCount)> _chunks = [];
     private uint _buffer;
     private int _capacity;
@@ -25,6 +28,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     private int _streamVertexCapacity, _streamIndexCapacity;
     private StreamVertex[] _streamVertices = new StreamVertex[4096];
     private ushort[] _streamIndices = new ushort[8192];
+    private (int Vertices, int Indices)[] _pieces = new (int, int)[16];
 
     /// <summary>Draw calls made since the counter was last cleared.</summary>
     public int DrawCalls { get; set; }
@@ -33,12 +37,14 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     /// <param name="programs">The instanced and the streamed variant of the shader, uniforms already set on both.</param>
     /// <param name="beforeBatch">Sets per-batch uniforms (lit or not) on the program about to draw.</param>
     /// <param name="bindTextures">Binds each batch's texture to slot 0 (not needed for depth only).</param>
-    public void Draw(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true)
+    /// <param name="cullFrom">For a pass drawn with back faces culled: the eye, so the small meshes' triangles
+    /// facing away from it are left out before they reach the GPU (the same ones it would drop).</param>
+    public void Draw(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true, Vector3? cullFrom = null)
     {
         programs.Instanced.Use();
         DrawInstanced(set, b => filter(b) && !IsStreamed(b), programs.Instanced, beforeBatch, bindTextures);
         programs.Streamed.Use();
-        DrawStreamed(set, b => filter(b) && IsStreamed(b), programs.Streamed, beforeBatch, bindTextures);
+        DrawStreamed(set, b => filter(b) && IsStreamed(b), programs.Streamed, beforeBatch, bindTextures, cullFrom);
     }
 
     /// <summary>Draws the same objects as <see cref="Draw"/>, but each with raylib's own <c>DrawMesh</c>, the way
@@ -73,8 +79,9 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         }
     }
 
+    // rlgl sets a vec4 default only when told its four components (any other count is silently ignored).
     private static void Constant(int location, Vector4 value) =>
-        Rlgl.SetVertexAttributeDefault(location, &value, (int)ShaderAttributeDataType.Vec4, 1);
+        Rlgl.SetVertexAttributeDefault(location, &value, (int)ShaderAttributeDataType.Vec4, 4);
 
     private static bool IsStreamed(DrawBatch batch) => batch.Mesh.Vertices.Length <= StreamedMeshMaxVertices;
 
@@ -152,7 +159,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         DrawCalls++;
     }
 
-    private void DrawStreamed(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures)
+    private void DrawStreamed(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures, Vector3? cullFrom)
     {
         _chunks.Clear();
         var vertexCount = 0;
@@ -168,10 +175,11 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
                 var chunkVertices = n * mesh.Vertices.Length;
                 var chunkIndices = n * mesh.Triangles.Length;
                 EnsureStreamArrays(vertexCount + chunkVertices, indexCount + chunkIndices);
-                FillChunk(batch, first, n, vertexCount, indexCount);
-                _chunks.Add((batch, vertexCount, indexCount, chunkIndices));
-                vertexCount += chunkVertices;
-                indexCount += chunkIndices;
+                var (written, indices) = Fill(batch, first, n, vertexCount, indexCount, cullFrom);
+                if (indices == 0) continue;
+                _chunks.Add((batch, vertexCount, indexCount, indices));
+                vertexCount += written;
+                indexCount += indices;
             }
         }
         if (_chunks.Count == 0) return;
@@ -202,42 +210,154 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         Rlgl.DisableVertexBuffer();
     }
 
+    // Fills one chunk; a long one in pieces on several threads, each into its own stretch of the arrays,
+    // then closed up so the chunk is one run of vertices and indices again.
+    private (int Vertices, int Indices) Fill(DrawBatch batch, int first, int n, int vertexAt, int indexAt, Vector3? cullFrom)
+    {
+        var pieces = Math.Clamp(n / ObjectsPerThread, 1, Environment.ProcessorCount);
+        if (pieces == 1) return FillPiece(batch, first, n, vertexAt, indexAt, cullFrom);
+        var vc = batch.Mesh.Vertices.Length;
+        var tl = batch.Mesh.Triangles.Length;
+        var per = (n + pieces - 1) / pieces;
+        pieces = (n + per - 1) / per;
+        if (_pieces.Length < pieces) _pieces = new (int, int)[pieces];
+        var results = _pieces;
+        Parallel.For(0, pieces, p =>
+        {
+            var from = p * per;
+            results[p] = FillPiece(batch, first + from, Math.Min(per, n - from), vertexAt + from * vc, indexAt + from * tl, cullFrom);
+        });
+        var (vertices, indices) = results[0];
+        for (var p = 1; p < pieces; p++)
+        {
+            var (pv, pi) = results[p];
+            var from = p * per;
+            Array.Copy(_streamVertices, vertexAt + from * vc, _streamVertices, vertexAt + vertices, pv);
+            var source = indexAt + from * tl;
+            var target = indexAt + indices;
+            for (var k = 0; k < pi; k++) _streamIndices[target + k] = (ushort)(_streamIndices[source + k] + vertices);
+            vertices += pv;
+            indices += pi;
+        }
+        return (vertices, indices);
+    }
+
+    private (int Vertices, int Indices) FillPiece(DrawBatch batch, int first, int n, int vertexAt, int indexAt, Vector3? cullFrom) =>
+        cullFrom is { } eye ? FillChunkFacing(batch, first, n, vertexAt, indexAt, eye) : FillChunk(batch, first, n, vertexAt, indexAt);
+
     // Places each object's copy of the mesh in the world on the CPU: cheaper here than a per-vertex matrix.
-    private void FillChunk(DrawBatch batch, int first, int n, int vertexAt, int indexAt)
+    // Indices count from vertexAt.
+    private (int Vertices, int Indices) FillChunk(DrawBatch batch, int first, int n, int vertexAt, int indexAt)
     {
         var mesh = batch.Mesh;
-        var positions = mesh.Vertices;
-        var normals = mesh.Normals;
-        var uvs = mesh.Uv;
         var triangles = mesh.Triangles;
         var items = batch.Items;
-        var vc = positions.Length;
+        var vc = mesh.Vertices.Length;
         for (var i = 0; i < n; i++)
         {
-            ref readonly var instance = ref items[first + i];
-            ref readonly var m = ref instance.Model;
-            // Normals go through the inverse transpose: for rotation times scale that is the matrix over the squared scales.
-            var inverseScale2 = new Vector3(
-                1f / MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, 1e-12f),
-                1f / MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, 1e-12f),
-                1f / MathF.Max(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33, 1e-12f));
-            var color = Pack(instance.Color);
-            var parameters = Pack(instance.Params);
-            var scale = new Vector2(instance.Tiling.X, instance.Tiling.Y);
-            var offset = new Vector2(instance.Tiling.Z, instance.Tiling.W);
+            var placed = new Placed(items[first + i]);
             var v0 = vertexAt + i * vc;
-            for (var v = 0; v < vc; v++)
-            {
-                ref var sv = ref _streamVertices[v0 + v];
-                sv.Position = Vector3.Transform(positions[v], m);
-                sv.Normal = Vector3.Normalize(Vector3.TransformNormal(normals[v] * inverseScale2, m));
-                sv.Uv = uvs[v] * scale + offset;
-                sv.Color = color;
-                sv.Params = parameters;
-            }
+            for (var v = 0; v < vc; v++) placed.Write(mesh, v, Vector3.Transform(mesh.Vertices[v], placed.Model), ref _streamVertices[v0 + v]);
             var i0 = indexAt + i * triangles.Length;
             var local = (ushort)(i * vc);
             for (var t = 0; t < triangles.Length; t++) _streamIndices[i0 + t] = (ushort)(local + triangles[t]);
+        }
+        return (n * vc, n * triangles.Length);
+    }
+
+    // As FillChunk, keeping only the triangles that face the eye, and only the vertices those use. A closed
+    // mesh shows about half its triangles; the software rasteriser pays for every vertex and triangle it is
+    // given, back faces included, before it culls them.
+    private (int Vertices, int Indices) FillChunkFacing(DrawBatch batch, int first, int n, int vertexAt, int indexAt, Vector3 eye)
+    {
+        var mesh = batch.Mesh;
+        var positions = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var items = batch.Items;
+        var vc = positions.Length;
+        Span<Vector3> world = stackalloc Vector3[vc];
+        Span<int> slot = stackalloc int[vc];
+        Span<bool> faces = triangles.Length <= 3 * 256 ? stackalloc bool[triangles.Length / 3] : new bool[triangles.Length / 3];
+        var vertexOut = vertexAt;
+        var indexOut = indexAt;
+        for (var i = 0; i < n; i++)
+        {
+            var placed = new Placed(items[first + i]);
+            for (var v = 0; v < vc; v++) world[v] = Vector3.Transform(positions[v], placed.Model);
+            var facing = 0;
+            for (var t = 0; t + 2 < triangles.Length; t += 3)
+            {
+                var pa = world[triangles[t]];
+                // The GPU keeps triangles wound counter-clockwise on screen; in this left-handed world their
+                // winding normal points away from the eye.
+                var front = Vector3.Dot(Vector3.Cross(world[triangles[t + 1]] - pa, world[triangles[t + 2]] - pa), eye - pa) < 0f;
+                faces[t / 3] = front;
+                if (front) facing++;
+            }
+            if (facing == 0) continue;
+            if (facing * 3 == triangles.Length)
+            {
+                // All of it faces the eye (a decal, say): every vertex, in order.
+                for (var v = 0; v < vc; v++) placed.Write(mesh, v, world[v], ref _streamVertices[vertexOut + v]);
+                var local = vertexOut - vertexAt;
+                for (var t = 0; t < triangles.Length; t++) _streamIndices[indexOut++] = (ushort)(local + triangles[t]);
+                vertexOut += vc;
+                continue;
+            }
+            slot.Fill(-1);
+            for (var t = 0; t + 2 < triangles.Length; t += 3)
+            {
+                if (!faces[t / 3]) continue;
+                _streamIndices[indexOut++] = Slot(triangles[t], ref placed, world, slot, ref vertexOut, vertexAt, mesh);
+                _streamIndices[indexOut++] = Slot(triangles[t + 1], ref placed, world, slot, ref vertexOut, vertexAt, mesh);
+                _streamIndices[indexOut++] = Slot(triangles[t + 2], ref placed, world, slot, ref vertexOut, vertexAt, mesh);
+            }
+        }
+        return (vertexOut - vertexAt, indexOut - indexAt);
+    }
+
+    private ushort Slot(int v, ref Placed placed, Span<Vector3> world, Span<int> slot, ref int vertexOut, int vertexAt, Platform.Rendering.Mesh mesh)
+    {
+        if (slot[v] < 0)
+        {
+            slot[v] = vertexOut - vertexAt;
+            placed.Write(mesh, v, world[v], ref _streamVertices[vertexOut++]);
+        }
+        return (ushort)slot[v];
+    }
+
+    /// <summary>One object's placement and packed values, ready to write its vertices.</summary>
+    private readonly struct Placed
+    {
+        public readonly Matrix4x4 Model;
+        private readonly Vector3 _inverseScale2;
+        private readonly uint _color;
+        private readonly uint _params;
+        private readonly Vector2 _scale;
+        private readonly Vector2 _offset;
+
+        public Placed(in InstanceData instance)
+        {
+            ref readonly var m = ref instance.Model;
+            Model = m;
+            // Normals go through the inverse transpose: for rotation times scale that is the matrix over the squared scales.
+            _inverseScale2 = new Vector3(
+                1f / MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, 1e-12f),
+                1f / MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, 1e-12f),
+                1f / MathF.Max(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33, 1e-12f));
+            _color = Pack(instance.Color);
+            _params = Pack(instance.Params);
+            _scale = new Vector2(instance.Tiling.X, instance.Tiling.Y);
+            _offset = new Vector2(instance.Tiling.Z, instance.Tiling.W);
+        }
+
+        public void Write(Platform.Rendering.Mesh mesh, int v, Vector3 world, ref StreamVertex sv)
+        {
+            sv.Position = world;
+            sv.Normal = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v] * _inverseScale2, Model));
+            sv.Uv = mesh.Uv[v] * _scale + _offset;
+            sv.Color = _color;
+            sv.Params = _params;
         }
     }
 

@@ -66,6 +66,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws every object with a call of its own instead of instancing; for measuring the difference.</summary>
     public bool OneDrawPerObject { get; set; }
 
+    /// <summary>Leaves the back faces of small meshes out on the CPU in passes drawn with back faces culled;
+    /// off, the GPU drops them itself. The picture is the same either way.</summary>
+    internal bool CullBackFacesOnCpu { get; set; } = true;
+
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -223,7 +227,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        DrawBatches(_frame.Visible, static b => b.Kind is DrawKind.Lit or DrawKind.Unlit, _surface, static (p, b) => p.Set("lit", b.Kind == DrawKind.Lit ? 1 : 0));
+        DrawBatches(_frame.Visible, static b => b.Kind is DrawKind.Lit or DrawKind.Unlit, _surface, static (p, b) => p.Set("lit", b.Kind == DrawKind.Lit ? 1 : 0), cullFrom: CullBackFacesOnCpu ? t.Position : null);
 
         // Decals and particles: blended over the surfaces, depth-tested but not written.
         Rlgl.DisableDepthMask();
@@ -257,11 +261,12 @@ public sealed class SceneRenderer : IDisposable
         return ((top + horizon) * 0.5f * exposure, ground * exposure);
     }
 
-    private void DrawBatches(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true)
+    // cullFrom: the eye, for passes drawn with back faces culled.
+    private void DrawBatches(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true, Vector3? cullFrom = null)
     {
         if (!OneDrawPerObject)
         {
-            _drawer.Draw(set, filter, programs, beforeBatch, bindTextures);
+            _drawer.Draw(set, filter, programs, beforeBatch, bindTextures, cullFrom);
             return;
         }
         _drawer.DrawEach(set, filter, programs, beforeBatch, bindTextures);

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Quillet.Content.Assets;
+using Quillet.Desktop.Rendering;
+using Quillet.Desktop.Tests.Window;
+using Quillet.Platform.Engine;
+using Quillet.Platform.Rendering;
+using Raylib_cs;
+using Camera = Quillet.Platform.Rendering.Camera;
+using Material = Quillet.Platform.Rendering.Material;
+using Mesh = Quillet.Platform.Rendering.Mesh;
+
+namespace Quillet.Desktop.Tests.Rendering;
+
+/// <summary>Renders small scenes in a hidden window and reads the picture back.</summary>
+public sealed class RenderedPictureTests
+{
+    private const int Width = 160;
+    private const int Height = 90;
+
+    public static TheoryData<string, int, PrimitiveType> Cases => new()
+    {
+        { "streamed cube, low", 0, PrimitiveType.Cube },
+        { "streamed cube, medium", 1, PrimitiveType.Cube },
+        { "streamed cube, high", 2, PrimitiveType.Cube },
+        { "instanced sphere, low", 0, PrimitiveType.Sphere },
+        { "instanced sphere, medium", 1, PrimitiveType.Sphere },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Cases))]
+    public void A_textured_object_shows_in_front_of_a_panorama_sky(string _, int quality, PrimitiveType shape)
+    {
+        InWindow(quality, () => Build(shape), (runtime, renderer) =>
+        {
+            var target = SceneObject.Find("Target")!;
+
+            target.SetActive(false);
+            var skyOnly = Frame(runtime, renderer);
+            target.SetActive(true);
+            var withTarget = Frame(runtime, renderer);
+
+            Assert.True(renderer.LastVisibleObjects == 1, $"{renderer.LastVisibleObjects} objects drawn");
+            var skyCentre = Mean(skyOnly, Width / 2, Height / 2, 6);
+            var centre = Mean(withTarget, Width / 2, Height / 2, 6);
+            var corner = Mean(withTarget, 8, 8, 4);
+            Assert.True(Vector3.Distance(Mean(skyOnly, 8, 8, 4), corner) < 12, $"the sky changed: {corner}");
+            Assert.True(Vector3.Distance(skyCentre, centre) > 40, $"the object is missing: centre {centre}, sky alone {skyCentre}");
+        });
+    }
+
+    // The batched picture against one raylib draw per object, which places every mesh on the GPU and
+    // leaves culling to it: small meshes placed, culled and packed on the CPU must land on the same pixels.
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Batched_small_meshes_draw_the_picture_that_one_draw_each_does(bool cullOnCpu)
+    {
+        InWindow(1, BuildTumbledCubes, (runtime, renderer) =>
+        {
+            renderer.CullBackFacesOnCpu = cullOnCpu;
+            var batched = Frame(runtime, renderer);
+            renderer.OneDrawPerObject = true;
+            var reference = Frame(runtime, renderer);
+            renderer.OneDrawPerObject = false;
+
+            var differing = reference.Zip(batched).Count(p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 24);
+            Assert.True(differing <= reference.Length / 200, $"{differing} pixels differ");
+            Assert.True(renderer.LastVisibleObjects > 500, $"{renderer.LastVisibleObjects} objects drawn");
+        });
+    }
+
+    private static void InWindow(int quality, Action build, Action<Runtime, SceneRenderer> check)
+    {
+        var previous = QualitySettings.GetQualityLevel();
+        QualitySettings.SetQualityLevel(quality);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Quillet test");
+        try
+        {
+            using var runtime = new Runtime(new SceneList().Add(0, "Test", _ => build()), new RuntimeOptions { ThrowBehaviourExceptions = true });
+            runtime.LoadScene(0);
+            using var renderer = new SceneRenderer();
+            check(runtime, renderer);
+        }
+        finally
+        {
+            RenderSettings.Reset();
+            Raylib.CloseWindow();
+            QualitySettings.SetQualityLevel(previous);
+        }
+    }
+
+    // Cubes, quads and wedges of every turn, some mirrored, some squashed, some cut by the near plane,
+    // some seen from inside.
+    private static void BuildTumbledCubes()
+    {
+        var eye = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        eye.Add<Camera>(c => c.NearClipPlane = 0.3f);
+        RenderSettings.AmbientLight = new Color32(120, 120, 120);
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = Angles.Euler(40, 20, 0);
+        RenderSettings.Sun = sun.Add<Light>(l => { l.Type = LightType.Directional; l.Shadows = false; });
+        var material = new Material(ShaderKind.Lit, "Checker") { MainTexture = GameAssets.Textures.Get("Checker") };
+        var random = new Random(11);
+        // Enough that a batch is filled on several threads.
+        for (var i = 0; i < 1200; i++)
+        {
+            var obj = new SceneObject("Block");
+            obj.Transform.Position = new Vector3(random.NextSingle() * 12 - 6, random.NextSingle() * 6 - 3, random.NextSingle() * 12 + (i < 4 ? -0.2f : 2f));
+            obj.Transform.Rotation = Angles.Euler(random.NextSingle() * 360, random.NextSingle() * 360, random.NextSingle() * 360);
+            var mirror = i % 5 == 0 ? -1f : 1f;
+            obj.Transform.LocalScale = new Vector3(mirror * (0.1f + random.NextSingle() * 0.4f), 0.1f + random.NextSingle() * 0.4f, 0.1f + random.NextSingle() * 0.4f);
+            var mesh = Mesh.Primitive(i % 7 == 0 ? PrimitiveType.Quad : PrimitiveType.Cube);
+            obj.Add<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; }).Material.Color = new Color32((byte)random.Next(100, 256), (byte)random.Next(100, 256), (byte)random.Next(100, 256));
+        }
+    }
+
+    // A dusk panorama, a sun, and a green-tinted brick shape filling the middle of the view.
+    private static void Build(PrimitiveType shape)
+    {
+        var eye = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        eye.Add<Camera>();
+        RenderSettings.Skybox = new Material(ShaderKind.Sky, "Sky") { MainTexture = GameAssets.Textures.Get(TextureNames.Skies[1]) };
+        RenderSettings.AmbientLight = new Color32(90, 90, 90);
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = Angles.Euler(40, 20, 0);
+        RenderSettings.Sun = sun.Add<Light>(l => l.Type = LightType.Directional);
+        var target = new SceneObject("Target");
+        target.Transform.Position = new Vector3(0, 0, 2.5f);
+        target.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(shape);
+            r.SharedMaterial = new Material(ShaderKind.Lit, "Bricks") { MainTexture = GameAssets.Textures.Get("Bricks"), Color = new Color32(60, 255, 60) };
+        });
+    }
+
+    private static Color32[] Frame(Runtime runtime, SceneRenderer renderer)
+    {
+        Color32[] pixels = [];
+        void Draw()
+        {
+            Raylib.BeginDrawing();
+            renderer.Render(Width, Height);
+            Rlgl.DrawRenderBatchActive();
+            pixels = ReadScreen();
+            Raylib.EndDrawing();
+        }
+        runtime.Drawing += Draw;
+        runtime.Frame(1f / 60f);
+        runtime.Drawing -= Draw;
+        return pixels;
+    }
+
+    private static unsafe Color32[] ReadScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Assert.Equal((Width, Height), (image.Width, image.Height));
+            var data = (Color32*)image.Data;
+            return new ReadOnlySpan<Color32>(data, Width * Height).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // The mean colour of a square of pixels around (x, y), top row first.
+    private static Vector3 Mean(Color32[] pixels, int x, int y, int half)
+    {
+        var sum = Vector3.Zero;
+        var n = 0;
+        for (var j = y - half; j <= y + half; j++)
+            for (var i = x - half; i <= x + half; i++, n++)
+            {
+                var p = pixels[j * Width + i];
+                sum += new Vector3(p.R, p.G, p.B);
+            }
+        return sum / n;
+    }
+}
