@@ -120,8 +120,8 @@ internal static class Shaders
             if (nl > 0.0)
             {
                 vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
-                light += sunColor * sunVisibility(n) * nl * (diffuseColor + specColor * spec);
+                float highlight = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
+                light += sunColor * sunVisibility(n) * nl * (diffuseColor + specColor * highlight);
             }
             for (int i = 0; i < pointCount; i++)
             {
@@ -139,8 +139,8 @@ internal static class Shaders
                 }
                 float pnl = max(dot(n, pl), 0.0);
                 vec3 h = normalize(pl + v);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
-                light += pointColor[i].rgb * fall * pnl * (diffuseColor + specColor * spec);
+                float highlight = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
+                light += pointColor[i].rgb * fall * pnl * (diffuseColor + specColor * highlight);
             }
             finalColor = vec4(light, albedo.a);
         }
