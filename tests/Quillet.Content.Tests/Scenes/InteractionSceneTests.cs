@@ -1,51 +1,32 @@
 using Quillet.Content.Scenes.Interaction;
 using Quillet.Game.SceneControl;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Files;
 using Quillet.Platform.Input;
 
 namespace Quillet.Content.Tests.Scenes;
 
 public sealed class InteractionSceneTests : IDisposable
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("quillet-interaction-").FullName;
-    private readonly Runtime _runtime;
-    private readonly ScriptedInput _input = new();
+    private readonly BuiltSceneFixture _scene = new("Interaction");
 
-    public InteractionSceneTests()
-    {
-        Paths.UseSingleFolder(_data);
-        _runtime = new Runtime(BuildList.Create(), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Input.Backend = _input;
-        _runtime.LoadScene("Interaction");
-    }
+    public void Dispose() => _scene.Dispose();
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        Paths.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
-
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) _runtime.Frame(1f / 60f);
-    }
+    private void Frames(int n) => _scene.Frames(n);
 
     [Fact]
     public void Walking_up_to_the_door_shows_the_prompt_and_E_swings_it_open()
     {
         Frames(30);
         Assert.NotNull(SceneObject.Find("Interface"));
-        Assert.True(Directory.Exists(Path.Combine(_data, "Quillet", "Maps")));
+        Assert.True(Directory.Exists(Path.Combine(_scene.DataFolder, "Quillet", "Maps")));
 
-        _input.KeyDown(Key.W);
+        _scene.Script.KeyDown(Key.W);
         Frames(110);
-        _input.KeyUp(Key.W);
+        _scene.Script.KeyUp(Key.W);
         Frames(30);
         Assert.True(GameSetup.GS!.IsInteractionRegistered);
 
-        _input.Press(Key.E);
+        _scene.Script.Press(Key.E);
         Frames(60);
         var door = SceneObject.Find("Door Hinge")!.Get<DoorSwing>()!;
         Assert.True(door.Open);
@@ -55,7 +36,7 @@ public sealed class InteractionSceneTests : IDisposable
     [Fact]
     public void Walking_into_the_closed_door_stops_short_of_it()
     {
-        _input.KeyDown(Key.W);
+        _scene.Script.KeyDown(Key.W);
         Frames(60 * 7);
         var player = SceneObject.FindWithTag("Player")!;
         Assert.InRange(player.Transform.Position.Z, 5f, 5.9f);
@@ -79,5 +60,5 @@ public sealed class InteractionSceneTests : IDisposable
         Assert.Equal(4, cycleStates.Count);
     }
 
-    private IEnumerable<SceneObject> AllObjects() => _runtime.ActiveScene.AllObjects();
+    private IEnumerable<SceneObject> AllObjects() => _scene.Runtime.ActiveScene.AllObjects();
 }
