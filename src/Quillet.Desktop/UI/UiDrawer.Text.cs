@@ -36,7 +36,7 @@ public static partial class UiDrawer
                 1 => e.Rect.X + (e.Rect.Width - width) / 2,
                 _ => e.Rect.Right - width,
             };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2)), size, 0, color);
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2)), size, 0, UiShapes.Faded(color));
             y += lineHeight;
         }
     }
@@ -48,7 +48,7 @@ public static partial class UiDrawer
         var size = PixelSize(letterSize);
         var font = UiFonts.Get(size, bold);
         var width = Raylib.MeasureTextEx(font, line, size, 0).X;
-        Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(anchor.X - width * alignX), MathF.Round(anchor.Y - size / 2f)), size, 0, color);
+        Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(anchor.X - width * alignX), MathF.Round(anchor.Y - size / 2f)), size, 0, UiShapes.Faded(color));
         return width;
     }
 
@@ -115,8 +115,8 @@ public static partial class UiDrawer
         var tip = centre + new Vector2(0, dy);
         var right = centre + new Vector2(size, -dy);
         var thickness = MathF.Max(1.5f, size * 0.42f);
-        Raylib.DrawLineEx(left, tip, thickness, color);
-        Raylib.DrawLineEx(tip, right, thickness, color);
+        Raylib.DrawLineEx(left, tip, thickness, UiShapes.Faded(color));
+        Raylib.DrawLineEx(tip, right, thickness, UiShapes.Faded(color));
         UiShapes.Circle(tip, thickness / 2, color);
     }
 
@@ -180,7 +180,7 @@ public static partial class UiDrawer
         {
             var x = MathF.Round(inner.X + caretX - shift);
             var h = letters * 1.15f;
-            Raylib.DrawRectangleRec(new Rectangle(x, MathF.Round(centreY - h / 2), MathF.Max(1, MathF.Round(1.5f * s)), MathF.Round(h)), Theme.Text);
+            Raylib.DrawRectangleRec(new Rectangle(x, MathF.Round(centreY - h / 2), MathF.Max(1, MathF.Round(1.5f * s)), MathF.Round(h)), UiShapes.Faded(Theme.Text));
         }
         SetClip(e.Clip, full);
     }

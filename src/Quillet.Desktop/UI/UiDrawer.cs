@@ -41,10 +41,12 @@ public static partial class UiDrawer
         }
         foreach (var (list, e) in Lists)
         {
+            UiShapes.Opacity = e.Alpha;
             SetClip(e.Clip, full);
             DrawScrollBar(list, e);
         }
         SetClip(full, full);
+        UiShapes.Opacity = 1f;
         if (UiSystem.OpenDropdown is { } open && open.IsActiveAndEnabled) DrawPopup(open, screen);
         UiTextures.EndFrame();
     }
@@ -74,6 +76,8 @@ public static partial class UiDrawer
 
     private static void DrawElement(in UiElement e)
     {
+        if (e.Alpha <= 0f) return;
+        UiShapes.Opacity = e.Alpha;
         var obj = e.Object;
         Selectable? widget = null;
         var hasImage = false;
@@ -145,14 +149,14 @@ public static partial class UiDrawer
                     Left = (int)b.X, Top = (int)b.Y, Right = (int)b.Z, Bottom = (int)b.W,
                     Layout = NPatchLayout.NinePatch,
                 };
-                Raylib.DrawTextureNPatch(gpu, info, UiShapes.Rect(UiShapes.Snap(rect)), Vector2.Zero, 0, color);
+                Raylib.DrawTextureNPatch(gpu, info, UiShapes.Rect(UiShapes.Snap(rect)), Vector2.Zero, 0, UiShapes.Faded(color));
                 return;
             }
             // A filled image shows the matching part of its texture.
             var u0 = (rect.X - e.Rect.X) / MathF.Max(1, e.Rect.Width);
             var v0 = (rect.Y - e.Rect.Y) / MathF.Max(1, e.Rect.Height);
             var source = new Rectangle(u0 * gpu.Width, v0 * gpu.Height, rect.Width / MathF.Max(1, e.Rect.Width) * gpu.Width, rect.Height / MathF.Max(1, e.Rect.Height) * gpu.Height);
-            Raylib.DrawTexturePro(gpu, source, UiShapes.Rect(UiShapes.Snap(rect)), Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(gpu, source, UiShapes.Rect(UiShapes.Snap(rect)), Vector2.Zero, 0, UiShapes.Faded(color));
             return;
         }
         var radius = image.CornerRadius >= 0 ? image.CornerRadius : image.Kind == ImageKind.Sliced ? Theme.CornerRadius : 0;
@@ -169,7 +173,7 @@ public static partial class UiDrawer
         var gpu = UiTextures.Get(raw.Texture!);
         var uv = raw.UvRect;
         var source = new Rectangle(uv.X * gpu.Width, uv.Y * gpu.Height, uv.Width * gpu.Width, uv.Height * gpu.Height);
-        Raylib.DrawTexturePro(gpu, source, UiShapes.Rect(UiShapes.Snap(e.Rect)), Vector2.Zero, 0, ToColor(raw.Color));
+        Raylib.DrawTexturePro(gpu, source, UiShapes.Rect(UiShapes.Snap(e.Rect)), Vector2.Zero, 0, UiShapes.Faded(ToColor(raw.Color)));
     }
 
     private static void DrawButton(Button button, in UiElement e)

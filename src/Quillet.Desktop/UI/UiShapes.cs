@@ -14,6 +14,12 @@ internal static class UiShapes
 
     private static readonly Dictionary<Key, (RayTexture Texture, int Border)> Cache = [];
 
+    /// <summary>The opacity of the element being drawn (from the fading groups above it); every colour is scaled by it.</summary>
+    public static float Opacity { get; set; } = 1f;
+
+    /// <summary>A colour with its alpha scaled by <see cref="Opacity"/>.</summary>
+    public static Color Faded(Color c) => Opacity >= 1f ? c : c with { A = (byte)Math.Clamp(c.A * Opacity, 0f, 255f) };
+
     /// <summary>Fills a rounded rectangle; a radius below one pixel fills a plain one.</summary>
     public static void Fill(UiRect r, float radius, Color color)
     {
@@ -22,7 +28,7 @@ internal static class UiShapes
         var rad = (int)MathF.Round(MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2));
         if (rad < 1)
         {
-            Raylib.DrawRectangleRec(Rect(r), color);
+            Raylib.DrawRectangleRec(Rect(r), Faded(color));
             return;
         }
         Patch(new Key(rad, 0, 0), r, color);
@@ -83,7 +89,7 @@ internal static class UiShapes
             Bottom = border,
             Layout = NPatchLayout.NinePatch,
         };
-        Raylib.DrawTextureNPatch(texture, info, Rect(dest), Vector2.Zero, 0, color);
+        Raylib.DrawTextureNPatch(texture, info, Rect(dest), Vector2.Zero, 0, Faded(color));
     }
 
     private static (RayTexture, int) Get(Key key)

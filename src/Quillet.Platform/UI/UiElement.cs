@@ -6,4 +6,5 @@ namespace Quillet.Platform.UI;
 /// <param name="Clip">The part of the window it may draw into (a scrolling list clips its content).</param>
 /// <param name="Scale">Window pixels per reference pixel.</param>
 /// <param name="Canvas">The canvas it belongs to.</param>
-public readonly record struct UiElement(Engine.SceneObject Object, UiRect Rect, UiRect Clip, float Scale, Canvas Canvas);
+/// <param name="Alpha">Its opacity from the fading groups above it, 0 to 1.</param>
+public readonly record struct UiElement(Engine.SceneObject Object, UiRect Rect, UiRect Clip, float Scale, Canvas Canvas, float Alpha = 1f);

@@ -102,7 +102,7 @@ internal static class UiRouter
         Elements.Clear();
         var full = new UiRect(0, 0, screen.X, screen.Y);
         foreach (var canvas in Canvases.Where(IsTopCanvas).OrderBy(c => c.SortOrder))
-            Visit(canvas.SceneObject, full, full, canvas.ScaleFor(screen), canvas, full, Vector2.Zero);
+            Visit(canvas.SceneObject, full, full, canvas.ScaleFor(screen), canvas, full, Vector2.Zero, alpha: 1f);
         return Elements;
     }
 
@@ -177,8 +177,13 @@ internal static class UiRouter
         return obj.Transform.Parent is not { } parent || parent.SceneObject.GetInParent<Canvas>(includeInactive: true) is null;
     }
 
-    private static void Visit(SceneObject obj, UiRect parentRect, UiRect clip, float scale, Canvas canvas, UiRect? own, Vector2 shift)
+    private static void Visit(SceneObject obj, UiRect parentRect, UiRect clip, float scale, Canvas canvas, UiRect? own, Vector2 shift, float alpha)
     {
+        if (obj.Get<UiGroup>() is { } group && group.Enabled)
+        {
+            shift.X += group.SlideX * scale;
+            alpha *= group.Alpha;
+        }
         var rt = obj.Get<RectTransform>();
         var rect = own ?? (rt is not null ? rt.Compute(parentRect, scale) : parentRect);
         rect = rect with { X = rect.X + shift.X, Y = rect.Y + shift.Y };
@@ -193,7 +198,7 @@ internal static class UiRouter
             childRects = rects;
         }
         if (rt is not null) rt.ScreenRect = rect;
-        Elements.Add(new UiElement(obj, rect, clip, scale, canvas));
+        Elements.Add(new UiElement(obj, rect, clip, scale, canvas, alpha));
 
         var list = obj.Get<ScrollList>();
         var clips = list is not null && list.Enabled;
@@ -204,7 +209,7 @@ internal static class UiRouter
             var child = children[i].SceneObject;
             if (!child.ActiveSelf) continue;
             var childShift = content is not null && ReferenceEquals(content.SceneObject, child) ? -list!.Position * scale : Vector2.Zero;
-            Visit(child, rect, childClip, scale, canvas, childRects?[i], childShift);
+            Visit(child, rect, childClip, scale, canvas, childRects?[i], childShift, alpha);
         }
         if (!clips) return;
         var viewport = new Vector2(rect.Width, rect.Height) / scale;
@@ -242,7 +247,7 @@ internal static class UiRouter
         for (var i = Elements.Count - 1; i >= 0; i--)
         {
             var e = Elements[i];
-            if (!e.Rect.Contains(position) || !e.Clip.Contains(position) || !Catches(e.Object)) continue;
+            if (e.Alpha <= 0f || !e.Rect.Contains(position) || !e.Clip.Contains(position) || !Catches(e.Object)) continue;
             return (e.Object, TargetOf(e.Object));
         }
         return (null, null);
