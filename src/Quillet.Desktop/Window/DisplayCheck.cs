@@ -6,6 +6,9 @@ namespace Quillet.Desktop.Window;
 /// on a missing X display instead of reporting it).</summary>
 public static partial class DisplayCheck
 {
+    private const int ConnectAttempts = 3;
+    private const int RetryDelayMilliseconds = 100;
+
     /// <summary>True when a display answers; otherwise <paramref name="reason"/> says what is missing.</summary>
     public static bool IsAvailable(out string reason)
     {
@@ -19,14 +22,17 @@ public static partial class DisplayCheck
         }
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero)
+            // A display busy closing another window can refuse a connection for a moment: ask a few times.
+            for (var attempt = 0; attempt < ConnectAttempts; attempt++)
             {
-                reason = $"the X display \"{display}\" does not answer";
-                return false;
+                if (attempt > 0) Thread.Sleep(RetryDelayMilliseconds);
+                var handle = XOpenDisplay(display);
+                if (handle == IntPtr.Zero) continue;
+                XCloseDisplay(handle);
+                return true;
             }
-            XCloseDisplay(handle);
-            return true;
+            reason = $"the X display \"{display}\" does not answer";
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
