@@ -12,10 +12,11 @@ using Mesh = Quillet.Platform.Rendering.Mesh;
 namespace Quillet.Desktop.Tests.Rendering;
 
 /// <summary>Renders small scenes in a hidden window and reads the picture back.</summary>
+[Collection(HiddenWindowCollection.Name)]
 public sealed class RenderedPictureTests
 {
-    private const int Width = 160;
-    private const int Height = 90;
+    private const int Width = HiddenWindow.Width;
+    private const int Height = HiddenWindow.Height;
 
     public static TheoryData<string, int, PrimitiveType> Cases => new()
     {
@@ -73,9 +74,6 @@ public sealed class RenderedPictureTests
     {
         var previous = QualitySettings.GetQualityLevel();
         QualitySettings.SetQualityLevel(quality);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Quillet test");
         try
         {
             using var runtime = new Runtime(new SceneList().Add(0, "Test", _ => build()), new RuntimeOptions { ThrowBehaviourExceptions = true });
@@ -86,7 +84,6 @@ public sealed class RenderedPictureTests
         finally
         {
             RenderSettings.Reset();
-            Raylib.CloseWindow();
             QualitySettings.SetQualityLevel(previous);
         }
     }
