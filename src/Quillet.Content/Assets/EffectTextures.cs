@@ -78,8 +78,7 @@ internal static class EffectTextures
         var canvas = new Canvas(Small, Small);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
-            float dx = u - 0.5f, dy = v - 0.5f;
-            float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+            float r = CentreDistance(u, v);
             float n = Noise.Fbm(u, v, 4, 4, s1);
             float a = Smooth(1f, 0.2f, r + n * 0.35f) * Smooth(0.98f, 0.8f, r) * 0.85f;
             float k = 0.6f + n * 0.2f;
@@ -94,8 +93,7 @@ internal static class EffectTextures
         const float c = Small / 2f;
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
-            float dx = u - 0.5f, dy = v - 0.5f;
-            float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+            float r = CentreDistance(u, v);
             return Rgb(1f, 0.8f, 0.45f, MathF.Exp(-r * r * 18f) * 0.9f);
         });
         int rays = 10 + rng.Below(6);
@@ -121,8 +119,7 @@ internal static class EffectTextures
         var canvas = new Canvas(Small, Small);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
-            float dx = u - 0.5f, dy = v - 0.5f;
-            float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+            float r = CentreDistance(u, v);
             float n = Noise.Fbm(u, v, 4, 4, s1);
             float a = Smooth(0.95f, 0.15f, r + n * 0.4f) * Smooth(0.98f, 0.8f, r) * 0.8f;
             return Rgb(0.45f + n * 0.1f, 0.02f, 0.02f, a);

@@ -22,6 +22,13 @@ internal static class Paint
     /// <summary>The same colour with another alpha.</summary>
     public static Vector4 WithAlpha(Vector4 c, float a) => new(c.X, c.Y, c.Z, a);
 
+    /// <summary>Distance of (u, v) from the centre of the texture, 0 there and 1 at the middle of an edge.</summary>
+    public static float CentreDistance(float u, float v)
+    {
+        float dx = u - 0.5f, dy = v - 0.5f;
+        return MathF.Sqrt(dx * dx + dy * dy) * 2f;
+    }
+
     /// <summary>Hermite step from 0 below <paramref name="e0"/> to 1 above <paramref name="e1"/>.</summary>
     public static float Smooth(float e0, float e1, float x)
     {

@@ -11,13 +11,12 @@ namespace Quillet.Platform.Physics;
 /// compound body with every other collider that does; without one it is static. Its shapes are made
 /// lazily, before the next physics step or query, so builders may set its properties after adding it.
 /// </remarks>
-public abstract class Collider : Component
+public abstract class Collider : SimulatedComponent
 {
     private bool _enabled = true;
     private bool _isTrigger;
     private Vector3 _center;
 
-    [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal readonly List<RigidBodyShape> Shapes = [];
     [NonSerialized] internal Rigidbody? Owner;
     [NonSerialized] internal Transform? CachedTransform;
@@ -98,23 +97,9 @@ public abstract class Collider : Component
     /// <summary>Asks for the shapes to be made again before the next step or query.</summary>
     protected void MarkDirty() => World?.MarkDirty(this);
 
-    internal override void OnActiveChangedInternal(bool active)
-    {
-        if (active) PhysicsWorld.Register(this);
-        else World?.Unregister(this);
-    }
+    private protected override void JoinWorld() => PhysicsWorld.Register(this);
 
-    internal override void OnDetachedInternal() => World?.Unregister(this);
+    private protected override void LeaveWorld(PhysicsWorld world) => world.Unregister(this);
 
-    internal override void OnParentChangedInternal()
-    {
-        if (World is null) return;
-        if (!ReferenceEquals(World.Scene, SceneObject.Scene))
-        {
-            World.Unregister(this);
-            if (SceneObject.ActiveInHierarchy) PhysicsWorld.Register(this);
-            return;
-        }
-        MarkDirty();
-    }
+    private protected override void MovedInHierarchy(PhysicsWorld world) => MarkDirty();
 }

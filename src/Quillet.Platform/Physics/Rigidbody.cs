@@ -11,7 +11,7 @@ namespace Quillet.Platform.Physics;
 /// pose is written into the transform after every physics step; moving the transform by code moves the
 /// body before the next one. Values set on a template are copied into its clones.
 /// </remarks>
-public sealed partial class Rigidbody : Component
+public sealed partial class Rigidbody : SimulatedComponent
 {
     /// <summary>The angular drag of a new body, as a fraction of the turning speed lost per step.</summary>
     public const float DefaultAngularDrag = 0.02f;
@@ -30,7 +30,6 @@ public sealed partial class Rigidbody : Component
     [NonSerialized] private Vector3 _angularVelocity;
     private RigidbodyInterpolation _interpolation;
 
-    [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal JRigidBody? Body;
     [NonSerialized] internal Transform? CachedTransform;
     [NonSerialized] internal Jitter2.Unmanaged.JHandle<RigidBodyData> Handle;
@@ -315,25 +314,11 @@ public sealed partial class Rigidbody : Component
     /// <summary>Lets the body fall asleep now.</summary>
     public void Sleep() => Body?.SetActivationState(false);
 
-    internal override void OnActiveChangedInternal(bool active)
-    {
-        if (active) PhysicsWorld.Register(this);
-        else World?.Unregister(this);
-    }
+    private protected override void JoinWorld() => PhysicsWorld.Register(this);
 
-    internal override void OnDetachedInternal() => World?.Unregister(this);
+    private protected override void LeaveWorld(PhysicsWorld world) => world.Unregister(this);
 
-    internal override void OnParentChangedInternal()
-    {
-        if (World is null) return;
-        if (!ReferenceEquals(World.Scene, SceneObject.Scene))
-        {
-            World.Unregister(this);
-            if (SceneObject.ActiveInHierarchy) PhysicsWorld.Register(this);
-            return;
-        }
-        World.BodyMovedInHierarchy(this);
-    }
+    private protected override void MovedInHierarchy(PhysicsWorld world) => world.BodyMovedInHierarchy(this);
 
     private void MarkMassDirty()
     {
