@@ -27,6 +27,7 @@ internal sealed class BatchSet
 {
     private readonly Dictionary<(Mesh, Platform.Rendering.Texture2D?, DrawKind), DrawBatch> _byKey = [];
     private readonly List<DrawBatch> _used = [];
+    private DrawBatch? _last;
 
     /// <summary>The batches that have something this frame, in the order they were first used.</summary>
     public IReadOnlyList<DrawBatch> Batches => _used;
@@ -35,8 +36,14 @@ internal sealed class BatchSet
 
     public void Add(Mesh mesh, Platform.Rendering.Texture2D? texture, DrawKind kind, in InstanceData data)
     {
-        var key = (mesh, texture, kind);
-        if (!_byKey.TryGetValue(key, out var batch)) _byKey[key] = batch = new DrawBatch(mesh, texture, kind);
+        // Objects in a row often share a batch (a scene's decals, a wall of blocks): skip the lookup for them.
+        var batch = _last;
+        if (batch is null || !ReferenceEquals(batch.Mesh, mesh) || !ReferenceEquals(batch.Texture, texture) || batch.Kind != kind)
+        {
+            var key = (mesh, texture, kind);
+            if (!_byKey.TryGetValue(key, out batch)) _byKey[key] = batch = new DrawBatch(mesh, texture, kind);
+            _last = batch;
+        }
         if (batch.Count == 0) _used.Add(batch);
         batch.Add(data);
         InstanceCount++;

@@ -10,16 +10,24 @@ namespace Quillet.Desktop.Rendering;
 /// array. Small meshes (decals, cubes) are copied once per object into one vertex stream with the
 /// instance data beside every vertex: a software rasteriser pays a fixed cost per instance that
 /// dwarfs a four-vertex quad, and a real GPU does not mind either route. Both run the same shaders.
+/// Long runs are submitted in parts with a flush between them, so that the rasteriser threads of a
+/// software driver start on the first part while the rest is still being set up.
 /// </remarks>
 internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textures) : IDisposable
 {
     /// <summary>Meshes with at most this many vertices are streamed rather than instanced.</summary>
     public const int StreamedMeshMaxVertices = 64;
 
-    // Batches of small meshes are filled on several threads, this many objects or more to a thread.
-    private const int ObjectsPerThread = 512;
+    // Streamed draws hold at most this many vertices (before back faces are dropped); the parts of a
+    // frame are filled on several threads at once when there are this many objects or more.
+    private const int VerticesPerDraw = 2048;
+    private const int ObjectsForThreads = 512;
 
-    private readonly List<(DrawBatch Batch, int FirstVertex, int FirstIndex, int IndexCount)> _chunks = [];
+    // Work is handed to the driver with a flush once this many vertices have been submitted since the last.
+    private const int VerticesPerFlush = 8192;
+
+    private readonly List<Chunk> _chunks = [];
+    private int _unflushedVertices;
     private uint _buffer;
     private int _capacity;
     private Raylib_cs.Material _material;
@@ -28,28 +36,26 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     private int _streamVertexCapacity, _streamIndexCapacity;
     private StreamVertex[] _streamVertices = new StreamVertex[4096];
     private ushort[] _streamIndices = new ushort[8192];
-    private (int Vertices, int Indices)[] _pieces = new (int, int)[16];
 
     /// <summary>Draw calls made since the counter was last cleared.</summary>
     public int DrawCalls { get; set; }
 
     /// <summary>Draws every batch of <paramref name="set"/> that <paramref name="filter"/> picks.</summary>
     /// <param name="programs">The instanced and the streamed variant of the shader, uniforms already set on both.</param>
-    /// <param name="beforeBatch">Sets per-batch uniforms (lit or not) on the program about to draw.</param>
     /// <param name="bindTextures">Binds each batch's texture to slot 0 (not needed for depth only).</param>
     /// <param name="cullFrom">For a pass drawn with back faces culled: the eye, so the small meshes' triangles
     /// facing away from it are left out before they reach the GPU (the same ones it would drop).</param>
-    public void Draw(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true, Vector3? cullFrom = null)
+    public void Draw(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, bool bindTextures = true, Vector3? cullFrom = null)
     {
         programs.Instanced.Use();
-        DrawInstanced(set, b => filter(b) && !IsStreamed(b), programs.Instanced, beforeBatch, bindTextures);
+        DrawInstanced(set, b => filter(b) && !IsStreamed(b), programs.Instanced, bindTextures);
         programs.Streamed.Use();
-        DrawStreamed(set, b => filter(b) && IsStreamed(b), programs.Streamed, beforeBatch, bindTextures, cullFrom);
+        DrawStreamed(set, b => filter(b) && IsStreamed(b), programs.Streamed, bindTextures, cullFrom);
     }
 
     /// <summary>Draws the same objects as <see cref="Draw"/>, but each with raylib's own <c>DrawMesh</c>, the way
     /// a renderer without batching would; the baseline for measuring.</summary>
-    public void DrawEach(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true)
+    public void DrawEach(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, bool bindTextures = true)
     {
         var program = programs.Instanced;
         if (_material.Maps == null) _material = Raylib.LoadMaterialDefault();
@@ -57,7 +63,6 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         foreach (var batch in set.Batches)
         {
             if (!filter(batch) || !meshes.TryGet(batch.Mesh, out var mesh)) continue;
-            beforeBatch?.Invoke(program, batch);
             _material.Maps[0].Texture = textures.Get(bindTextures ? batch.Texture : null);
             // The per-object values become constant attributes instead of per-instance arrays.
             Rlgl.EnableVertexArray(mesh.VaoId);
@@ -85,7 +90,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
 
     private static bool IsStreamed(DrawBatch batch) => batch.Mesh.Vertices.Length <= StreamedMeshMaxVertices;
 
-    private void DrawInstanced(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures)
+    private void DrawInstanced(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, bool bindTextures)
     {
         var total = 0;
         foreach (var batch in set.Batches)
@@ -109,7 +114,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
             if (!filter(batch)) continue;
             if (meshes.TryGet(batch.Mesh, out var mesh))
             {
-                Prepare(program, batch, beforeBatch, bindTextures);
+                Prepare(program, batch, bindTextures);
                 DrawOne(mesh, start, batch.Count);
             }
             start += batch.Count;
@@ -118,9 +123,8 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         Rlgl.DisableVertexBuffer();
     }
 
-    private void Prepare(ShaderProgram program, DrawBatch batch, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures)
+    private void Prepare(ShaderProgram program, DrawBatch batch, bool bindTextures)
     {
-        beforeBatch?.Invoke(program, batch);
         program.Use();
         if (!bindTextures) return;
         Rlgl.ActiveTextureSlot(0);
@@ -157,87 +161,107 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         Attribute(Shaders.InstanceParamsLocation, 4, InstanceData.Stride, baseOffset + 96, divisor: 1);
         RlNative.DrawElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         DrawCalls++;
+        Submitted(mesh.VertexCount * count);
     }
 
-    private void DrawStreamed(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures, Vector3? cullFrom)
+    private void Submitted(int vertices)
     {
-        _chunks.Clear();
-        var vertexCount = 0;
-        var indexCount = 0;
-        foreach (var batch in set.Batches)
-        {
-            if (!filter(batch)) continue;
-            var mesh = batch.Mesh;
-            var perChunk = ushort.MaxValue / mesh.Vertices.Length;
-            for (var first = 0; first < batch.Count; first += perChunk)
-            {
-                var n = Math.Min(perChunk, batch.Count - first);
-                var chunkVertices = n * mesh.Vertices.Length;
-                var chunkIndices = n * mesh.Triangles.Length;
-                EnsureStreamArrays(vertexCount + chunkVertices, indexCount + chunkIndices);
-                var (written, indices) = Fill(batch, first, n, vertexCount, indexCount, cullFrom);
-                if (indices == 0) continue;
-                _chunks.Add((batch, vertexCount, indexCount, indices));
-                vertexCount += written;
-                indexCount += indices;
-            }
-        }
+        _unflushedVertices += vertices;
+        if (_unflushedVertices < VerticesPerFlush) return;
+        RlNative.Flush();
+        _unflushedVertices = 0;
+    }
+
+    private void DrawStreamed(BatchSet set, Func<DrawBatch, bool> filter, ShaderProgram program, bool bindTextures, Vector3? cullFrom)
+    {
+        var (objects, vertexCount, indexCount) = PlanChunks(set, filter);
         if (_chunks.Count == 0) return;
+        EnsureStreamArrays(vertexCount, indexCount);
+        var chunks = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_chunks);
+        if (objects >= ObjectsForThreads)
+        {
+            var all = _chunks;
+            Parallel.For(0, all.Count, k => Fill(all, k, cullFrom));
+        }
+        else
+        {
+            for (var k = 0; k < chunks.Length; k++) Fill(_chunks, k, cullFrom);
+        }
+        (vertexCount, indexCount) = CloseGaps(chunks);
+        if (indexCount == 0) return;
         UploadStream(vertexCount, indexCount);
 
         Rlgl.EnableVertexArray(_streamVao);
         Rlgl.EnableVertexBuffer(_streamVbo);
         DrawBatch? prepared = null;
-        foreach (var (batch, firstVertex, firstIndex, count) in _chunks)
+        foreach (ref readonly var chunk in chunks)
         {
-            if (!ReferenceEquals(prepared, batch))
+            if (chunk.IndexCount == 0) continue;
+            if (!ReferenceEquals(prepared, chunk.Batch))
             {
-                Prepare(program, batch, beforeBatch, bindTextures);
-                prepared = batch;
+                Prepare(program, chunk.Batch, bindTextures);
+                prepared = chunk.Batch;
                 Rlgl.EnableVertexArray(_streamVao);
                 Rlgl.EnableVertexBuffer(_streamVbo);
             }
-            var b = firstVertex * StreamVertex.Stride;
+            var b = chunk.FirstVertex * StreamVertex.Stride;
             Attribute(0, 3, StreamVertex.Stride, b, divisor: 0);
             Attribute(2, 3, StreamVertex.Stride, b + 12, divisor: 0);
             Attribute(1, 2, StreamVertex.Stride, b + 24, divisor: 0);
             Attribute(Shaders.InstanceColorLocation, 4, StreamVertex.Stride, b + 32, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
             Attribute(Shaders.InstanceParamsLocation, 4, StreamVertex.Stride, b + 36, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
-            RlNative.DrawElements(firstIndex, count, null);
+            RlNative.DrawElements(chunk.FirstIndex, chunk.IndexCount, null);
             DrawCalls++;
+            Submitted(chunk.VertexCount);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
     }
 
-    // Fills one chunk; a long one in pieces on several threads, each into its own stretch of the arrays,
-    // then closed up so the chunk is one run of vertices and indices again.
-    private (int Vertices, int Indices) Fill(DrawBatch batch, int first, int n, int vertexAt, int indexAt, Vector3? cullFrom)
+    /// <summary>A run of one batch's objects drawn with one call; where it is written in the stream, and
+    /// what is left of it once back faces are dropped. Its indices count from its first vertex.</summary>
+    private record struct Chunk(DrawBatch Batch, int First, int Count, int FirstVertex, int FirstIndex, int VertexCount, int IndexCount);
+
+    // Cuts the picked batches into chunks, each given room in the stream for all of its vertices and indices.
+    private (int Objects, int Vertices, int Indices) PlanChunks(BatchSet set, Func<DrawBatch, bool> filter)
     {
-        var pieces = Math.Clamp(n / ObjectsPerThread, 1, Environment.ProcessorCount);
-        if (pieces == 1) return FillPiece(batch, first, n, vertexAt, indexAt, cullFrom);
-        var vc = batch.Mesh.Vertices.Length;
-        var tl = batch.Mesh.Triangles.Length;
-        var per = (n + pieces - 1) / pieces;
-        pieces = (n + per - 1) / per;
-        if (_pieces.Length < pieces) _pieces = new (int, int)[pieces];
-        var results = _pieces;
-        Parallel.For(0, pieces, p =>
+        _chunks.Clear();
+        int objects = 0, vertices = 0, indices = 0;
+        foreach (var batch in set.Batches)
         {
-            var from = p * per;
-            results[p] = FillPiece(batch, first + from, Math.Min(per, n - from), vertexAt + from * vc, indexAt + from * tl, cullFrom);
-        });
-        var (vertices, indices) = results[0];
-        for (var p = 1; p < pieces; p++)
+            if (!filter(batch)) continue;
+            var mesh = batch.Mesh;
+            var perChunk = Math.Max(1, VerticesPerDraw / mesh.Vertices.Length);
+            for (var first = 0; first < batch.Count; first += perChunk)
+            {
+                var n = Math.Min(perChunk, batch.Count - first);
+                _chunks.Add(new Chunk(batch, first, n, vertices, indices, 0, 0));
+                vertices += n * mesh.Vertices.Length;
+                indices += n * mesh.Triangles.Length;
+            }
+            objects += batch.Count;
+        }
+        return (objects, vertices, indices);
+    }
+
+    private void Fill(List<Chunk> chunks, int k, Vector3? cullFrom)
+    {
+        ref var chunk = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chunks)[k];
+        (chunk.VertexCount, chunk.IndexCount) = FillPiece(chunk.Batch, chunk.First, chunk.Count, chunk.FirstVertex, chunk.FirstIndex, cullFrom);
+    }
+
+    // Moves the filled chunks together, closing the room left by dropped back faces; returns the totals.
+    private (int Vertices, int Indices) CloseGaps(Span<Chunk> chunks)
+    {
+        int vertices = 0, indices = 0;
+        foreach (ref var chunk in chunks)
         {
-            var (pv, pi) = results[p];
-            var from = p * per;
-            Array.Copy(_streamVertices, vertexAt + from * vc, _streamVertices, vertexAt + vertices, pv);
-            var source = indexAt + from * tl;
-            var target = indexAt + indices;
-            for (var k = 0; k < pi; k++) _streamIndices[target + k] = (ushort)(_streamIndices[source + k] + vertices);
-            vertices += pv;
-            indices += pi;
+            if (chunk.FirstVertex != vertices) Array.Copy(_streamVertices, chunk.FirstVertex, _streamVertices, vertices, chunk.VertexCount);
+            if (chunk.FirstIndex != indices) Array.Copy(_streamIndices, chunk.FirstIndex, _streamIndices, indices, chunk.IndexCount);
+            chunk.FirstVertex = vertices;
+            chunk.FirstIndex = indices;
+            vertices += chunk.VertexCount;
+            indices += chunk.IndexCount;
         }
         return (vertices, indices);
     }

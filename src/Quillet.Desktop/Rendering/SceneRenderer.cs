@@ -26,8 +26,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
     private readonly InstancedDrawer _drawer;
-    private readonly ShaderPair _surface;
-    private readonly ShaderPair _decal;
+    private readonly ShaderVariants _surface;
+    private readonly ShaderVariants _decal;
     private readonly ShaderPair _depth;
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram _bright;
@@ -46,12 +46,8 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _drawer = new InstancedDrawer(_meshes, _textures);
-        _surface = new ShaderPair(
-            new ShaderProgram(Shaders.SurfaceVertex, Shaders.SurfaceFragment),
-            new ShaderProgram(Shaders.StreamVertex, Shaders.SurfaceFragment));
-        _decal = new ShaderPair(
-            new ShaderProgram(Shaders.SurfaceVertex, Shaders.DecalFragment),
-            new ShaderProgram(Shaders.StreamVertex, Shaders.DecalFragment));
+        _surface = new ShaderVariants(Shaders.SurfaceVertex, Shaders.StreamVertex, Shaders.SurfaceFragment);
+        _decal = new ShaderVariants(Shaders.DecalVertex, Shaders.StreamDecalVertex, Shaders.DecalFragment);
         _depth = new ShaderPair(
             new ShaderProgram(Shaders.DepthVertex, Shaders.DepthFragment),
             new ShaderProgram(Shaders.StreamDepthVertex, Shaders.DepthFragment));
@@ -106,9 +102,14 @@ public sealed class SceneRenderer : IDisposable
         }
         camera.SetPixelSize(width, height);
         var quality = QualitySettings.Current;
-        var sceneW = Math.Max(1, (int)(width * quality.ResolutionScale));
-        var sceneH = Math.Max(1, (int)(height * quality.ResolutionScale));
-        EnsureTarget(ref _scene, sceneW, sceneH, bilinear: true);
+        var layer = camera.Get<PostProcessLayer>();
+        var post = layer is not null && layer.IsProcessing && PostProcessVolume.AnyApplying;
+        var smoothEdges = quality.AntiAliasing > 0;
+        // Without a post pass or a scaled resolution the picture goes straight to the window, sparing a
+        // full-screen copy (costly on a software rasteriser).
+        var direct = !post && !smoothEdges && quality.ResolutionScale >= 1f;
+        var sceneW = direct ? width : Math.Max(1, (int)(width * quality.ResolutionScale));
+        var sceneH = direct ? height : Math.Max(1, (int)(height * quality.ResolutionScale));
 
         var sun = RenderSettings.ActiveSun;
         var shadows = quality.Shadows && sun is not null && sun.Shadows;
@@ -120,16 +121,22 @@ public sealed class SceneRenderer : IDisposable
         LastCollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStarted).TotalMilliseconds;
         if (shadows) DrawShadowMap(quality.ShadowMapSize);
 
-        Raylib.BeginTextureMode(_scene);
+        if (!direct)
+        {
+            EnsureTarget(ref _scene, sceneW, sceneH, bilinear: true);
+            Raylib.BeginTextureMode(_scene);
+        }
         var background = camera.BackgroundColor;
         Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
         DrawSky(camera, sceneW, sceneH, sun);
         DrawSurfaces(camera, sun, shadows, quality);
+        if (direct)
+        {
+            LastDrawCalls = _drawer.DrawCalls;
+            return;
+        }
         Raylib.EndTextureMode();
 
-        var layer = camera.Get<PostProcessLayer>();
-        var post = layer is not null && layer.IsProcessing && PostProcessVolume.AnyApplying;
-        var smoothEdges = quality.AntiAliasing > 0;
         if (post || smoothEdges) DrawPost(width, height, post ? PostProcessVolume.BlendAll() : PostProcessSettings.Neutral, quality.Bloom, smoothEdges);
         else Blit(_scene.Texture, width, height);
         LastDrawCalls = _drawer.DrawCalls;
@@ -159,7 +166,7 @@ public sealed class SceneRenderer : IDisposable
         _depth.Instanced.Set("viewProj", _lightViewProj);
         _depth.Streamed.Set("viewProj", _lightViewProj);
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(_frame.Casters, static _ => true, _depth, null, bindTextures: false);
+        DrawBatches(_frame.Casters, static _ => true, _depth, bindTextures: false);
         Rlgl.EnableBackfaceCulling();
         _shadowMap.End();
     }
@@ -200,25 +207,33 @@ public sealed class SceneRenderer : IDisposable
         var ambient = ViewMath.ToRgb(RenderSettings.AmbientLight);
         var (envTop, envBottom) = Environment(ambient);
         CollectPointLights(camera, quality.MaxPointLights);
-        foreach (var p in (ReadOnlySpan<ShaderProgram>)[_surface.Instanced, _surface.Streamed, _decal.Instanced, _decal.Streamed])
+        var lit = new ShaderForm(shadows ? ShaderFeatures.Lit | ShaderFeatures.Shadows : ShaderFeatures.Lit, _pointSlots);
+        var unlit = new ShaderForm(ShaderFeatures.None, 0);
+        var litSurface = _surface.Get(lit);
+        var unlitSurface = _surface.Get(unlit);
+        var litDecal = _decal.Get(lit);
+        var particle = _decal.Get(unlit);
+        foreach (var pair in (ReadOnlySpan<ShaderPair>)[litSurface, unlitSurface, litDecal, particle])
         {
-            p.Set("viewProj", viewProj);
-            p.Set("lightViewProj", _lightViewProj);
-            p.Set("viewPos", t.Position);
-            p.Set("ambient", ambient);
-            p.Set("envTop", envTop);
-            p.Set("envBottom", envBottom);
-            p.Set("sunDirection", sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward));
-            p.Set("sunColor", sun is null ? Vector3.Zero : ViewMath.ToRgb(sun.Color) * sun.Intensity);
-            p.Set("shadows", shadows ? 1 : 0);
-            p.Set("texture0", 0);
-            p.Set("shadowMap", 1);
-            if (shadows)
+            foreach (var p in (ReadOnlySpan<ShaderProgram>)[pair.Instanced, pair.Streamed])
             {
-                p.Set("shadowTexel", 1f / quality.ShadowMapSize);
-                p.Set("shadowNormalOffset", 2f * 2f * ShadowDistance / quality.ShadowMapSize);
+                p.Set("viewProj", viewProj);
+                p.Set("lightViewProj", _lightViewProj);
+                p.Set("viewPos", t.Position);
+                p.Set("ambient", ambient);
+                p.Set("envTop", envTop);
+                p.Set("envBottom", envBottom);
+                p.Set("sunDirection", sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward));
+                p.Set("sunColor", sun is null ? Vector3.Zero : ViewMath.ToRgb(sun.Color) * sun.Intensity);
+                p.Set("texture0", 0);
+                p.Set("shadowMap", 1);
+                if (shadows)
+                {
+                    p.Set("shadowTexel", 1f / quality.ShadowMapSize);
+                    p.Set("shadowNormalOffset", 2f * 2f * ShadowDistance / quality.ShadowMapSize);
+                }
+                SetPointLights(p);
             }
-            SetPointLights(p);
         }
         if (shadows)
         {
@@ -227,15 +242,17 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        DrawBatches(_frame.Visible, static b => b.Kind is DrawKind.Lit or DrawKind.Unlit, _surface, static (p, b) => p.Set("lit", b.Kind == DrawKind.Lit ? 1 : 0), cullFrom: CullBackFacesOnCpu ? t.Position : null);
+        Vector3? eye = CullBackFacesOnCpu ? t.Position : null;
+        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Lit, litSurface, cullFrom: eye);
+        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Unlit, unlitSurface, cullFrom: eye);
 
         // Decals and particles: blended over the surfaces, depth-tested but not written.
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
-        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Decal, _decal, static (p, _) => p.Set("lit", 1));
+        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Decal, litDecal);
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Particle, _decal, static (p, _) => p.Set("lit", 0));
+        DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Particle, particle);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         if (shadows)
@@ -262,17 +279,17 @@ public sealed class SceneRenderer : IDisposable
     }
 
     // cullFrom: the eye, for passes drawn with back faces culled.
-    private void DrawBatches(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, Action<ShaderProgram, DrawBatch>? beforeBatch, bool bindTextures = true, Vector3? cullFrom = null)
+    private void DrawBatches(BatchSet set, Func<DrawBatch, bool> filter, ShaderPair programs, bool bindTextures = true, Vector3? cullFrom = null)
     {
         if (!OneDrawPerObject)
         {
-            _drawer.Draw(set, filter, programs, beforeBatch, bindTextures, cullFrom);
+            _drawer.Draw(set, filter, programs, bindTextures, cullFrom);
             return;
         }
-        _drawer.DrawEach(set, filter, programs, beforeBatch, bindTextures);
+        _drawer.DrawEach(set, filter, programs, bindTextures);
     }
 
-    private int _pointCount;
+    private int _pointSlots;
 
     private void CollectPointLights(Camera camera, int max)
     {
@@ -297,15 +314,21 @@ public sealed class SceneRenderer : IDisposable
                 ? new Vector4(Vector3.Normalize(light.Transform.Forward), MathF.Cos(light.SpotAngle * MathF.PI / 360f))
                 : new Vector4(0, 0, 1, -2f);
         }
-        _pointCount = count;
+        // The shaders are compiled for a rounded-up number of lights: the spare ones are dark.
+        _pointSlots = Shaders.PointLightSlots(count);
+        for (var i = count; i < _pointSlots; i++)
+        {
+            _pointPositions[i] = new Vector4(0, 0, 0, 1);
+            _pointColors[i] = Vector4.Zero;
+            _pointSpots[i] = new Vector4(0, 0, 1, -2f);
+        }
     }
 
     private void SetPointLights(ShaderProgram p)
     {
-        p.Set("pointCount", _pointCount);
-        p.Set("pointPositionRange", _pointPositions, _pointCount);
-        p.Set("pointColor", _pointColors, _pointCount);
-        p.Set("pointSpot", _pointSpots, _pointCount);
+        p.Set("pointPositionRange", _pointPositions, _pointSlots);
+        p.Set("pointColor", _pointColors, _pointSlots);
+        p.Set("pointSpot", _pointSpots, _pointSlots);
     }
 
     private void DrawPost(int width, int height, PostProcessSettings settings, bool bloom, bool smoothEdges)

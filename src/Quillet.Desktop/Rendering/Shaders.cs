@@ -2,6 +2,10 @@ namespace Quillet.Desktop.Rendering;
 
 /// <summary>The GLSL 330 sources of the renderer.</summary>
 /// <remarks>
+/// The surface and decal shaders are compiled in forms chosen by <c>#define</c>s (LIT, SHADOWS, the number
+/// of point lights) rather than switched by uniforms: a software rasteriser runs both sides of every branch
+/// and pays for a loop over a uniform count even when it is zero, so a switched-off feature would still cost
+/// its full price per vertex and pixel.
 /// Matrices reach the shaders as System.Numerics stores them (row vectors); read column-major, that is
 /// the column-vector form, so <c>M * v</c> is right. Per-instance data sits at fixed attribute locations
 /// beside raylib's own (0 position, 1 texture coordinate, 2 normal).
@@ -13,6 +17,25 @@ internal static class Shaders
     public const int InstanceTilingLocation = 13;
     public const int InstanceParamsLocation = 14;
     public const int MaxPointLights = 8;
+
+    /// <summary>The source with <c>#define</c>s for the form placed after its version line.</summary>
+    public static string Specialise(string source, ShaderForm form)
+    {
+        var end = source.IndexOf('\n') + 1;
+        var defines = string.Concat(Enum.GetValues<ShaderFeatures>()
+            .Where(f => f != ShaderFeatures.None && form.Features.HasFlag(f))
+            .Select(f => $"#define {f.ToString().ToUpperInvariant()}\n"));
+        return source[..end] + defines + $"#define POINT_LIGHTS {form.PointLights}\n" + source[end..];
+    }
+
+    /// <summary>The point lights a shader form is compiled for when <paramref name="count"/> are in view:
+    /// counts are rounded up to 0, 1, 2, 4 or 8 so that few forms are ever needed.</summary>
+    public static int PointLightSlots(int count) => count switch
+    {
+        <= 2 => Math.Max(count, 0),
+        <= 4 => 4,
+        _ => MaxPointLights,
+    };
 
     private const string InstanceInputs = """
         layout(location = 0) in vec3 vertexPosition;
@@ -32,7 +55,14 @@ internal static class Shaders
         out vec3 fragNormal;
         out vec2 fragUv;
         flat out vec4 fragColor;
-        flat out vec2 fragParams;
+        flat out vec4 fragParams;
+
+        // Smoothness and metallic, with the specular power and its normalisation worked out once per object.
+        vec4 material(vec2 params)
+        {
+            float shininess = exp2(10.0 * params.x + 1.0);
+            return vec4(params, shininess, (shininess + 8.0) / 25.0);
+        }
 
         void main()
         {
@@ -45,7 +75,7 @@ internal static class Shaders
             vec2 uv = vertexTexCoord * instanceTiling.xy + instanceTiling.zw;
             fragUv = vec2(uv.x, 1.0 - uv.y);
             fragColor = instanceColor;
-            fragParams = instanceParams.xy;
+            fragParams = material(instanceParams.xy);
             gl_Position = viewProj * world;
         }
         """;
@@ -56,13 +86,11 @@ internal static class Shaders
         in vec3 fragNormal;
         in vec2 fragUv;
         flat in vec4 fragColor;
-        flat in vec2 fragParams;
+        flat in vec4 fragParams;
         out vec4 finalColor;
 
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
-        uniform int lit;
-        uniform int shadows;
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
         uniform mat4 lightViewProj;
@@ -72,14 +100,15 @@ internal static class Shaders
         uniform vec3 envBottom;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform int pointCount;
         uniform vec4 pointPositionRange[8];
         uniform vec4 pointColor[8];
         uniform vec4 pointSpot[8];
 
         float sunVisibility(vec3 n)
         {
-            if (shadows == 0) return 1.0;
+        #ifndef SHADOWS
+            return 1.0;
+        #else
             // Look up the shadow a little off the surface, along its normal, so it does not shadow itself.
             vec4 lp = lightViewProj * vec4(fragPosition + n * shadowNormalOffset, 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
@@ -90,6 +119,7 @@ internal static class Shaders
                 for (int y = -1; y <= 1; y++)
                     visible += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
             return visible / 9.0;
+        #endif
         }
 
         void main()
@@ -97,22 +127,25 @@ internal static class Shaders
             vec4 texel = texture(texture0, fragUv);
             vec4 albedo = texel * fragColor;
             if (albedo.a < 0.01) discard;
-            if (lit == 0) { finalColor = albedo; return; }
-
+        #ifndef LIT
+            finalColor = albedo;
+        #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - fragPosition);
             float smoothness = fragParams.x;
             float metallic = fragParams.y;
-            float shininess = exp2(10.0 * smoothness + 1.0);
+            float shininess = fragParams.z;
             vec3 specColor = mix(vec3(0.04), albedo.rgb, metallic);
             vec3 diffuseColor = albedo.rgb * (1.0 - metallic);
-            float specNorm = (shininess + 8.0) / 25.0;
+            float specNorm = fragParams.w;
 
             // Ambient, and a reflection of a two-tone sky so smooth metal is not black.
             vec3 r = reflect(-v, n);
             vec3 env = mix(envBottom, envTop, smoothstep(-0.2, 0.3, r.y));
-            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 5.0);
+            float facing = 1.0 - max(dot(n, v), 0.0);
+            float facing2 = facing * facing;
+            float fresnel = facing2 * facing2 * facing;
             vec3 reflectance = mix(specColor, vec3(1.0), fresnel * smoothness) * smoothness * smoothness;
             vec3 light = ambient * diffuseColor + env * reflectance;
             vec3 l = -sunDirection;
@@ -123,7 +156,7 @@ internal static class Shaders
                 float highlight = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
                 light += sunColor * sunVisibility(n) * nl * (diffuseColor + specColor * highlight);
             }
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 toLight = pointPositionRange[i].xyz - fragPosition;
                 float d = length(toLight);
@@ -143,6 +176,7 @@ internal static class Shaders
                 light += pointColor[i].rgb * fall * pnl * (diffuseColor + specColor * highlight);
             }
             finalColor = vec4(light, albedo.a);
+        #endif
         }
         """;
 
@@ -159,7 +193,14 @@ internal static class Shaders
         out vec3 fragNormal;
         out vec2 fragUv;
         flat out vec4 fragColor;
-        flat out vec2 fragParams;
+        flat out vec4 fragParams;
+
+        // Smoothness and metallic, with the specular power and its normalisation worked out once per object.
+        vec4 material(vec2 params)
+        {
+            float shininess = exp2(10.0 * params.x + 1.0);
+            return vec4(params, shininess, (shininess + 8.0) / 25.0);
+        }
 
         void main()
         {
@@ -167,7 +208,7 @@ internal static class Shaders
             fragNormal = vertexNormal;
             fragUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
             fragColor = instanceColor;
-            fragParams = instanceParams.xy;
+            fragParams = material(instanceParams.xy);
             gl_Position = viewProj * vec4(vertexPosition, 1.0);
         }
         """;
@@ -179,52 +220,106 @@ internal static class Shaders
         void main() { gl_Position = viewProj * vec4(vertexPosition, 1.0); }
         """;
 
-    // Decals: diffuse light only (ambient, the sun with one shadow tap, point lights), as they are
-    // numerous and overlap; a full lit shade of every layer would cost a software rasteriser dearly.
-    public const string DecalFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragUv;
-        flat in vec4 fragColor;
-        out vec4 finalColor;
+    // Decals: diffuse light only (ambient, the sun with one shadow tap, point lights), worked out at the
+    // vertices, as decals are small, numerous and overlap: a per-pixel shade of every layer would cost a
+    // software rasteriser dearly. Only the shadow is looked up per pixel. Decals are drawn front faces only.
+    private const string DecalLighting = """
 
-        uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform int lit;
-        uniform int shadows;
-        uniform float shadowNormalOffset;
+        uniform mat4 viewProj;
         uniform mat4 lightViewProj;
+        uniform float shadowNormalOffset;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform int pointCount;
         uniform vec4 pointPositionRange[8];
         uniform vec4 pointColor[8];
+        out vec2 fragUv;
+        flat out vec4 fragColor;
+        #ifdef LIT
+        out vec3 fragLight;
+        out vec3 fragSun;
+        #ifdef SHADOWS
+        out vec3 fragShadow;
+        #endif
+        #endif
+
+        void shade(vec3 world, vec3 normal, vec2 uv, vec4 color)
+        {
+            fragUv = vec2(uv.x, 1.0 - uv.y);
+            fragColor = color;
+            gl_Position = viewProj * vec4(world, 1.0);
+        #ifdef LIT
+            vec3 n = normalize(normal);
+            vec3 light = ambient;
+            for (int i = 0; i < POINT_LIGHTS; i++)
+            {
+                vec3 toLight = pointPositionRange[i].xyz - world;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointPositionRange[i].w, 0.0, 1.0);
+                light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 1e-4)), 0.0);
+            }
+            fragLight = light;
+            fragSun = sunColor * max(dot(n, -sunDirection), 0.0);
+        #ifdef SHADOWS
+            // The sun's projection is orthographic: interpolating its coordinates across a triangle is exact.
+            vec4 lp = lightViewProj * vec4(world + n * shadowNormalOffset, 1.0);
+            fragShadow = lp.xyz / lp.w * 0.5 + 0.5;
+        #endif
+        #endif
+        }
+        """;
+
+    public const string DecalVertex = "#version 330\n" + InstanceInputs + DecalLighting + """
+
+        void main()
+        {
+            mat3 basis = mat3(instanceModel);
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            vec2 uv = vertexTexCoord * instanceTiling.xy + instanceTiling.zw;
+            shade((instanceModel * vec4(vertexPosition, 1.0)).xyz, basis * (vertexNormal / max(scale2, vec3(1e-8))), uv, instanceColor);
+        }
+        """;
+
+    public const string StreamDecalVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 12) in vec4 instanceColor;
+        """ + DecalLighting + """
+
+        void main() { shade(vertexPosition, vertexNormal, vertexTexCoord, instanceColor); }
+        """;
+
+    public const string DecalFragment = """
+        #version 330
+        in vec2 fragUv;
+        flat in vec4 fragColor;
+        #ifdef LIT
+        in vec3 fragLight;
+        in vec3 fragSun;
+        #ifdef SHADOWS
+        in vec3 fragShadow;
+        uniform sampler2D shadowMap;
+        #endif
+        #endif
+        out vec4 finalColor;
+        uniform sampler2D texture0;
 
         void main()
         {
             vec4 albedo = texture(texture0, fragUv) * fragColor;
             if (albedo.a < 0.01) discard;
-            if (lit == 0) { finalColor = albedo; return; }
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float sun = max(dot(n, -sunDirection), 0.0);
-            if (shadows == 1 && sun > 0.0)
-            {
-                vec4 lp = lightViewProj * vec4(fragPosition + n * shadowNormalOffset, 1.0);
-                vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
-                if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0 && p.z - 0.0008 > texture(shadowMap, p.xy).r) sun = 0.0;
-            }
-            vec3 light = ambient + sunColor * sun;
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPositionRange[i].xyz - fragPosition;
-                float d = length(toLight);
-                float fall = clamp(1.0 - d / pointPositionRange[i].w, 0.0, 1.0);
-                light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 1e-4)), 0.0);
-            }
-            finalColor = vec4(albedo.rgb * light, albedo.a);
+        #ifndef LIT
+            finalColor = albedo;
+        #else
+            vec3 sun = fragSun;
+        #ifdef SHADOWS
+            vec3 p = fragShadow;
+            if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0 && p.z - 0.0008 > texture(shadowMap, p.xy).r) sun = vec3(0.0);
+        #endif
+            finalColor = vec4(albedo.rgb * (fragLight + sun), albedo.a);
+        #endif
         }
         """;
 

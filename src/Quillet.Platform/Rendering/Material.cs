@@ -35,6 +35,8 @@ public sealed class Material : Asset
         MainTextureOffset = source.MainTextureOffset;
         _floats = new Dictionary<string, float>(source._floats);
         _colors = new Dictionary<string, Color32>(source._colors);
+        Smoothness = source.Smoothness;
+        Metallic = source.Metallic;
     }
 
     /// <summary>The shader kind.</summary>
@@ -53,7 +55,13 @@ public sealed class Material : Asset
     public Vector2 MainTextureOffset { get; set; }
 
     /// <summary>Sets a named float.</summary>
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        // The two the renderer reads for every object each frame are kept at hand.
+        if (name == SmoothnessName) Smoothness = value;
+        else if (name == MetallicName) Metallic = value;
+    }
 
     /// <summary>A named float, or 0 when it was never set.</summary>
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
@@ -71,8 +79,11 @@ public sealed class Material : Asset
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name);
 
     /// <summary>The smoothness the lit shader uses (<c>_Smoothness</c>, 0.5 when unset).</summary>
-    public float Smoothness => GetFloat("_Smoothness", 0.5f);
+    public float Smoothness { get; private set; } = 0.5f;
 
     /// <summary>The metallic value the lit shader uses (<c>_Metallic</c>, 0 when unset).</summary>
-    public float Metallic => GetFloat("_Metallic", 0f);
+    public float Metallic { get; private set; }
+
+    private const string SmoothnessName = "_Smoothness";
+    private const string MetallicName = "_Metallic";
 }

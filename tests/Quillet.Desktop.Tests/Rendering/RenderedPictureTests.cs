@@ -70,6 +70,65 @@ public sealed class RenderedPictureTests
         });
     }
 
+    // Five point lights over a dark floor, each on a spot of its own, a blue decal on two of the spots.
+    // The shaders are compiled for rounded-up numbers of lights: a light that goes out must leave its
+    // spot dark, not keep shining from the last frame's values.
+    [DisplayFact]
+    public void Each_point_light_lights_its_spot_and_a_light_switched_off_leaves_it_dark()
+    {
+        InWindow(2, BuildLampRow, (runtime, renderer) =>
+        {
+            var camera = Camera.Main!;
+            var all = Frame(runtime, renderer);
+            for (var i = 3; i < 5; i++) SceneObject.Find($"Lamp {i}")!.SetActive(false);
+            var three = Frame(runtime, renderer);
+
+            Vector3 Spot(Color32[] picture, int i)
+            {
+                var p = camera.WorldToViewportPoint(new Vector3(LampX(i), 0, 0));
+                return Mean(picture, (int)(p.X * Width), (int)((1 - p.Y) * Height), 1);
+            }
+            for (var i = 0; i < 5; i++)
+            {
+                Assert.True(Spot(all, i).Length() > 60, $"spot {i} unlit with five lamps: {Spot(all, i)}");
+                var lit = i < 3;
+                Assert.True(lit ? Spot(three, i).Length() > 60 : Spot(three, i).Length() < 15, $"spot {i} with three lamps: {Spot(three, i)}");
+            }
+            // The decals on spots 1 and 3 take the light of their lamps (and none when it is out, above).
+            var decal = Spot(three, 1);
+            Assert.True(decal.Z > decal.X + 30, $"the lit decal is not blue: {decal}");
+            var dark = Mean(three, 4, Height - 5, 2);
+            Assert.True(dark.Length() < 15, $"the floor far from the lamps is lit: {dark}");
+        });
+    }
+
+    private static float LampX(int i) => (i - 2) * 2.2f;
+
+    private static void BuildLampRow()
+    {
+        var eye = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        // Off to the left, so the lamps are nearer the eye the further left they stand, the two switched
+        // off last: the forms of the shaders keep the nearest lamps, and a stale one would be one of them.
+        eye.Transform.SetPositionAndRotation(new Vector3(-2, 8, 0), Angles.Euler(90, 0, 0));
+        eye.Add<Camera>();
+        RenderSettings.AmbientLight = new Color32(0, 0, 0);
+        var floor = new SceneObject("Floor");
+        floor.Transform.LocalScale = new Vector3(30, 1, 30);
+        floor.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Plane); r.SharedMaterial = new Material(ShaderKind.Lit, "Floor"); });
+        var decal = new Material(ShaderKind.Transparent, "Blue") { Color = new Color32(40, 60, 255) };
+        for (var i = 0; i < 5; i++)
+        {
+            var lamp = new SceneObject($"Lamp {i}");
+            lamp.Transform.Position = new Vector3(LampX(i), 0.6f, 0);
+            lamp.Add<Light>(l => { l.Type = LightType.Point; l.Range = 1.2f; l.Intensity = 2f; });
+            if (i is not (1 or 3)) continue;
+            var splat = new SceneObject($"Decal {i}");
+            splat.Transform.SetPositionAndRotation(new Vector3(LampX(i), 0.01f, 0), Angles.Euler(90, 0, 0));
+            splat.Transform.LocalScale = new Vector3(0.5f);
+            splat.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Quad); r.SharedMaterial = decal; });
+        }
+    }
+
     private static void InWindow(int quality, Action build, Action<Runtime, SceneRenderer> check)
     {
         var previous = QualitySettings.GetQualityLevel();
