@@ -19,6 +19,13 @@ internal sealed class DrawBatch(Mesh mesh, Platform.Rendering.Texture2D? texture
         _items[Count++] = data;
     }
 
+    public void AddRange(ReadOnlySpan<InstanceData> items)
+    {
+        if (Count + items.Length > _items.Length) Array.Resize(ref _items, Math.Max(Count + items.Length, _items.Length * 2));
+        items.CopyTo(_items.AsSpan(Count));
+        Count += items.Length;
+    }
+
     public void Clear() => Count = 0;
 }
 
@@ -47,6 +54,19 @@ internal sealed class BatchSet
         if (batch.Count == 0) _used.Add(batch);
         batch.Add(data);
         InstanceCount++;
+    }
+
+    /// <summary>Appends every batch of <paramref name="other"/> to this set's batch of the same key.</summary>
+    public void AddFrom(BatchSet other)
+    {
+        foreach (var source in other._used)
+        {
+            var key = (source.Mesh, source.Texture, source.Kind);
+            if (!_byKey.TryGetValue(key, out var batch)) _byKey[key] = batch = new DrawBatch(source.Mesh, source.Texture, source.Kind);
+            if (batch.Count == 0) _used.Add(batch);
+            batch.AddRange(source.Items);
+            InstanceCount += source.Count;
+        }
     }
 
     public void Clear()

@@ -10,7 +10,11 @@ namespace Quillet.Desktop.Rendering;
 /// instance data; the sun's shadow casters; the particles of the feeds.</summary>
 internal sealed class FrameCollector
 {
+    // Lists of at least twice this many renderers are gathered on several threads.
+    private const int RenderersPerThread = 512;
+
     private readonly ParticleSink _particles = new();
+    private readonly List<(BatchSet Visible, BatchSet Casters)> _parts = [];
 
     /// <summary>What the camera sees, in batches.</summary>
     public BatchSet Visible { get; } = new();
@@ -28,9 +32,45 @@ internal sealed class FrameCollector
         Visible.Clear();
         Casters.Clear();
         var frustum = camera.CalculateFrustum();
-        var culled = 0;
-        foreach (var renderer in RenderRegistry.Renderers)
+        var renderers = RenderRegistry.Renderers;
+        var parts = Math.Min(Environment.ProcessorCount, renderers.Count / RenderersPerThread);
+        if (parts <= 1)
         {
+            Culled = Gather(renderers, 0, renderers.Count, Visible, Casters, frustum, inShadowBox);
+        }
+        else
+        {
+            // Long lists are gathered in stretches on several threads, then joined in the list's order
+            // (which is the order blended decals are drawn in).
+            while (_parts.Count < parts) _parts.Add((new BatchSet(), new BatchSet()));
+            var culled = new int[parts];
+            var per = (renderers.Count + parts - 1) / parts;
+            Parallel.For(0, parts, p =>
+            {
+                var (visible, casters) = _parts[p];
+                visible.Clear();
+                casters.Clear();
+                var from = p * per;
+                culled[p] = Gather(renderers, from, Math.Min(renderers.Count, from + per), visible, casters, frustum, inShadowBox);
+            });
+            for (var p = 0; p < parts; p++)
+            {
+                Visible.AddFrom(_parts[p].Visible);
+                Casters.AddFrom(_parts[p].Casters);
+            }
+            Culled = culled.Sum();
+        }
+        CollectParticles(camera, feeds);
+    }
+
+    // Reads renderers and transforms only (the world poses they work out on the way are safe to share
+    // between threads), so stretches of the list can be gathered side by side. Returns how many were culled.
+    private static int Gather(IReadOnlyList<Renderer> renderers, int from, int to, BatchSet visible, BatchSet casters, in Frustum frustum, Func<Vector3, float, bool>? inShadowBox)
+    {
+        var culled = 0;
+        for (var i = from; i < to; i++)
+        {
+            var renderer = renderers[i];
             if (!renderer.IsVisible) continue;
             var material = renderer.SharedMaterial!;
             if (material.Shader == ShaderKind.Sky) continue;
@@ -44,29 +84,28 @@ internal sealed class FrameCollector
             {
                 case MeshRenderer { Mesh: { } mesh }:
                     data.Model = InterpolatedPose.Of(renderer.Transform);
-                    if (!Add(mesh, material, renderer.CastShadows, ref data, frustum, inShadowBox)) culled++;
+                    if (!Add(mesh, material, renderer.CastShadows, ref data, frustum, inShadowBox, visible, casters)) culled++;
                     break;
                 case SkinnedRenderer skinned:
                     foreach (var part in skinned.Parts)
                     {
                         if (part.Mesh is null) continue;
                         data.Model = part.Bone is { } bone ? part.Offset * InterpolatedPose.Of(bone) : part.Offset;
-                        if (!Add(part.Mesh, material, renderer.CastShadows, ref data, frustum, inShadowBox)) culled++;
+                        if (!Add(part.Mesh, material, renderer.CastShadows, ref data, frustum, inShadowBox, visible, casters)) culled++;
                     }
                     break;
             }
         }
-        CollectParticles(camera, feeds);
-        Culled = culled;
+        return culled;
     }
 
-    private bool Add(Mesh mesh, Material material, bool castShadows, ref InstanceData data, in Frustum frustum, Func<Vector3, float, bool>? inShadowBox)
+    private static bool Add(Mesh mesh, Material material, bool castShadows, ref InstanceData data, in Frustum frustum, Func<Vector3, float, bool>? inShadowBox, BatchSet visible, BatchSet casters)
     {
         var (centre, radius) = ViewMath.Sphere(mesh, data.Model);
         if (inShadowBox is not null && castShadows && material.Shader == ShaderKind.Lit && inShadowBox(centre, radius))
-            Casters.Add(mesh, null, DrawKind.Lit, data);
+            casters.Add(mesh, null, DrawKind.Lit, data);
         if (!frustum.Intersects(centre, radius)) return false;
-        Visible.Add(mesh, material.MainTexture, DrawKinds.Of(material.Shader), data);
+        visible.Add(mesh, material.MainTexture, DrawKinds.Of(material.Shader), data);
         return true;
     }
 

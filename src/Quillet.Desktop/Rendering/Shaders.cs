@@ -234,21 +234,21 @@ internal static class Shaders
         uniform vec4 pointPositionRange[8];
         uniform vec4 pointColor[8];
         out vec2 fragUv;
-        flat out vec4 fragColor;
-        #ifdef LIT
-        out vec3 fragLight;
-        out vec3 fragSun;
+        // The object's colour times the light it gets; with shadows, the sun's share comes apart so the
+        // pixel can take it away where the shadow map says the sun is hidden.
+        out vec4 fragTint;
         #ifdef SHADOWS
+        out vec3 fragSunTint;
         out vec3 fragShadow;
-        #endif
         #endif
 
         void shade(vec3 world, vec3 normal, vec2 uv, vec4 color)
         {
             fragUv = vec2(uv.x, 1.0 - uv.y);
-            fragColor = color;
             gl_Position = viewProj * vec4(world, 1.0);
-        #ifdef LIT
+        #ifndef LIT
+            fragTint = color;
+        #else
             vec3 n = normalize(normal);
             vec3 light = ambient;
             for (int i = 0; i < POINT_LIGHTS; i++)
@@ -258,13 +258,16 @@ internal static class Shaders
                 float fall = clamp(1.0 - d / pointPositionRange[i].w, 0.0, 1.0);
                 light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 1e-4)), 0.0);
             }
-            fragLight = light;
-            fragSun = sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 sun = sunColor * max(dot(n, -sunDirection), 0.0);
         #ifdef SHADOWS
+            fragSunTint = color.rgb * sun;
             // The sun's projection is orthographic: interpolating its coordinates across a triangle is exact.
             vec4 lp = lightViewProj * vec4(world + n * shadowNormalOffset, 1.0);
             fragShadow = lp.xyz / lp.w * 0.5 + 0.5;
+        #else
+            light += sun;
         #endif
+            fragTint = vec4(color.rgb * light, color.a);
         #endif
         }
         """;
@@ -294,32 +297,26 @@ internal static class Shaders
     public const string DecalFragment = """
         #version 330
         in vec2 fragUv;
-        flat in vec4 fragColor;
-        #ifdef LIT
-        in vec3 fragLight;
-        in vec3 fragSun;
+        in vec4 fragTint;
         #ifdef SHADOWS
+        in vec3 fragSunTint;
         in vec3 fragShadow;
         uniform sampler2D shadowMap;
-        #endif
         #endif
         out vec4 finalColor;
         uniform sampler2D texture0;
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragUv) * fragColor;
-            if (albedo.a < 0.01) discard;
-        #ifndef LIT
-            finalColor = albedo;
-        #else
-            vec3 sun = fragSun;
+            vec4 texel = texture(texture0, fragUv);
+            vec4 color = texel * fragTint;
+            if (color.a < 0.01) discard;
         #ifdef SHADOWS
             vec3 p = fragShadow;
-            if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0 && p.z - 0.0008 > texture(shadowMap, p.xy).r) sun = vec3(0.0);
+            bool hidden = p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0 && p.z - 0.0008 > texture(shadowMap, p.xy).r;
+            if (!hidden) color.rgb += texel.rgb * fragSunTint;
         #endif
-            finalColor = vec4(albedo.rgb * (fragLight + sun), albedo.a);
-        #endif
+            finalColor = color;
         }
         """;
 

@@ -338,9 +338,12 @@ public sealed class Transform : Component
         foreach (var child in ChildList) child.MarkMoved();
     }
 
+    // The renderer works out world poses from several threads at once: the pose is written before the
+    // flag is cleared, so a thread that sees the flag clear sees the pose; two threads working out the same
+    // pose write the same values.
     private void RefreshWorld()
     {
-        if (!_worldDirty) return;
+        if (!Volatile.Read(ref _worldDirty)) return;
         if (_parent is null)
         {
             _position = _localPosition;
@@ -354,7 +357,7 @@ public sealed class Transform : Component
             _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
             _lossyScale = _parent._lossyScale * _localScale;
         }
-        _worldDirty = false;
+        Volatile.Write(ref _worldDirty, false);
     }
 
     private static Vector3 SafeDivide(Vector3 v, Vector3 by) => new(

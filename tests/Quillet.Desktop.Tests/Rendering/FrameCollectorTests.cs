@@ -59,6 +59,38 @@ public sealed class FrameCollectorTests : IDisposable
         Assert.Empty(frame.Casters.Batches);
     }
 
+    // Enough renderers to be gathered on several threads: the stretches are joined in the registry's order
+    // (the order blended decals draw in), and children of parents moved just before come out where the
+    // parents now are, however many threads worked their poses out at once.
+    [Fact]
+    public void A_long_list_gathered_on_several_threads_keeps_its_order_and_current_poses()
+    {
+        var splat = new Material(ShaderKind.Transparent, "Splat");
+        var block = new Material(ShaderKind.Lit, "Block");
+        var parents = Enumerable.Range(0, 8).Select(i => new SceneObject($"Holder {i}").Transform).ToArray();
+        for (var i = 0; i < 6000; i++)
+        {
+            var r = Place(Mesh.Primitive(i % 3 == 0 ? PrimitiveType.Cube : PrimitiveType.Quad), i % 3 == 0 ? block : splat, new Vector3(i % 20 - 10, (i / 20) % 5, i % 7));
+            if (i % 2 == 0) r.Transform.SetParent(parents[i % 8], keepWorldPose: false);
+            r.Material.Color = new Color32((byte)(i & 255), (byte)(i >> 8), 0);
+        }
+        for (var i = 0; i < parents.Length; i++) parents[i].Position = new Vector3(0.1f * i, 0, 0);
+
+        var frame = new FrameCollector();
+        frame.Collect(_camera, inShadowBox: (_, _) => true, feeds: []);
+
+        Assert.Equal(0, frame.Culled);
+        var decals = Assert.Single(frame.Visible.Batches, b => b.Kind == DrawKind.Decal).Items.ToArray();
+        var expectedDecals = RenderRegistry.Renderers.OfType<MeshRenderer>().Where(r => r.SharedMaterial!.Shader == ShaderKind.Transparent).ToList();
+        Assert.Equal(4000, decals.Length);
+        for (var k = 0; k < decals.Length; k++)
+        {
+            Assert.Equal(ViewMath.ToVector(expectedDecals[k].SharedMaterial!.Color), decals[k].Color);
+            Assert.Equal(expectedDecals[k].Transform.LocalToWorld, decals[k].Model);
+        }
+        Assert.Equal(2000, Assert.Single(frame.Casters.Batches).Count);
+    }
+
     [Fact]
     public void Objects_out_of_view_are_culled_but_still_throw_shadows_into_view()
     {
