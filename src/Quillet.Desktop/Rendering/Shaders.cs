@@ -104,6 +104,18 @@ internal static class Shaders
         uniform vec4 pointColor[8];
         uniform vec4 pointSpot[8];
 
+        // nh^shininess as the eighth power of a rational curve of an eighth of the power: the same peak and
+        // nearly the same fall-off, for a division and three products where a power costs a software
+        // rasteriser a logarithm and an exponential per pixel.
+        float highlightOf(float nh, float shininess)
+        {
+            float m = shininess * 0.125;
+            float f = nh / (m - m * nh + nh);
+            f *= f;
+            f *= f;
+            return f * f;
+        }
+
         float sunVisibility(vec3 n)
         {
         #ifndef SHADOWS
@@ -153,7 +165,7 @@ internal static class Shaders
             if (nl > 0.0)
             {
                 vec3 h = normalize(l + v);
-                float highlight = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
+                float highlight = highlightOf(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
                 light += sunColor * sunVisibility(n) * nl * (diffuseColor + specColor * highlight);
             }
             for (int i = 0; i < POINT_LIGHTS; i++)
@@ -172,7 +184,7 @@ internal static class Shaders
                 }
                 float pnl = max(dot(n, pl), 0.0);
                 vec3 h = normalize(pl + v);
-                float highlight = pow(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
+                float highlight = highlightOf(max(dot(n, h), 0.0), shininess) * specNorm * smoothness;
                 light += pointColor[i].rgb * fall * pnl * (diffuseColor + specColor * highlight);
             }
             finalColor = vec4(light, albedo.a);
