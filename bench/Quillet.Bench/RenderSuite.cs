@@ -21,6 +21,11 @@ public static partial class RenderSuite
     private const int Measured = 150;
     private const int Block = 10;
 
+    // Frames drawn but not counted after switching between the two ways of drawing: the software
+    // rasteriser's threads sit nearly idle through a block of one call each and take several frames to
+    // come back up to speed, which would be charged to the instanced block that follows.
+    private const int Settle = 10;
+
     /// <summary>Runs the suite; needs a display (run it under xvfb-run on a server).</summary>
     public static void Run(string[] args)
     {
@@ -53,7 +58,8 @@ public static partial class RenderSuite
         }
     }
 
-    // Instanced and one call per object, measured in alternating blocks of frames on the same scene.
+    // Instanced and one call per object, measured in alternating blocks of frames on the same scene, each
+    // block after a few frames that settle the new way of drawing in.
     private static void Compare(SceneRenderer renderer, string name, Action build, double maxRatio)
     {
         using var runtime = new Runtime(new SceneList().Add(0, name, _ => build()));
@@ -65,6 +71,7 @@ public static partial class RenderSuite
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, i % 2 == 0);
         for (var block = 0; block < Measured / Block; block++)
         {
+            for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: false);
             for (var i = 0; i < Block; i++)
             {
                 instanced.Add(Frame(runtime, renderer, perObject: false));
@@ -72,6 +79,7 @@ public static partial class RenderSuite
                 cpu.Collect.Add(renderer.LastCollectMilliseconds);
             }
             calls.Instanced = renderer.LastDrawCalls;
+            for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: true);
             for (var i = 0; i < Block; i++)
             {
                 eachOwn.Add(Frame(runtime, renderer, perObject: true));

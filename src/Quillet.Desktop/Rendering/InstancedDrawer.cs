@@ -24,7 +24,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     private const int ObjectsForThreads = 512;
 
     // Work is handed to the driver with a flush once this many vertices have been submitted since the last.
-    private const int VerticesPerFlush = 8192;
+    private const int VerticesPerFlush = 4096;
 
     private readonly List<Chunk> _chunks = [];
     private int _unflushedVertices;
@@ -194,6 +194,7 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         Rlgl.EnableVertexArray(_streamVao);
         Rlgl.EnableVertexBuffer(_streamVbo);
         DrawBatch? prepared = null;
+        var window = -1;
         foreach (ref readonly var chunk in chunks)
         {
             if (chunk.IndexCount == 0) continue;
@@ -204,12 +205,11 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
                 Rlgl.EnableVertexArray(_streamVao);
                 Rlgl.EnableVertexBuffer(_streamVbo);
             }
-            var b = chunk.FirstVertex * StreamVertex.Stride;
-            Attribute(0, 3, StreamVertex.Stride, b, divisor: 0);
-            Attribute(2, 3, StreamVertex.Stride, b + 12, divisor: 0);
-            Attribute(1, 2, StreamVertex.Stride, b + 24, divisor: 0);
-            Attribute(Shaders.InstanceColorLocation, 4, StreamVertex.Stride, b + 32, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
-            Attribute(Shaders.InstanceParamsLocation, 4, StreamVertex.Stride, b + 36, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
+            if (chunk.Window != window)
+            {
+                window = chunk.Window;
+                PointAttributesAt(window);
+            }
             RlNative.DrawElements(chunk.FirstIndex, chunk.IndexCount, null);
             DrawCalls++;
             Submitted(chunk.VertexCount);
@@ -218,9 +218,24 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         Rlgl.DisableVertexBuffer();
     }
 
+    // The vertex attributes read the stream from this vertex on; 16-bit indices reach 65,536 vertices past it.
+    private static void PointAttributesAt(int firstVertex)
+    {
+        var b = firstVertex * StreamVertex.Stride;
+        Attribute(0, 3, StreamVertex.Stride, b, divisor: 0);
+        Attribute(2, 3, StreamVertex.Stride, b + 12, divisor: 0);
+        Attribute(1, 2, StreamVertex.Stride, b + 24, divisor: 0);
+        Attribute(Shaders.InstanceColorLocation, 4, StreamVertex.Stride, b + 32, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
+        Attribute(Shaders.InstanceParamsLocation, 4, StreamVertex.Stride, b + 36, divisor: 0, RlNative.GlUnsignedByte, normalized: true);
+    }
+
     /// <summary>A run of one batch's objects drawn with one call; where it is written in the stream, and
-    /// what is left of it once back faces are dropped. Its indices count from its first vertex.</summary>
-    private record struct Chunk(DrawBatch Batch, int First, int Count, int FirstVertex, int FirstIndex, int VertexCount, int IndexCount);
+    /// what is left of it once back faces are dropped. Its indices count from its first vertex when filled,
+    /// from the start of its window (where the attributes point while it is drawn) once the gaps are closed.</summary>
+    private record struct Chunk(DrawBatch Batch, int First, int Count, int FirstVertex, int FirstIndex, int VertexCount, int IndexCount)
+    {
+        public int Window;
+    }
 
     // Cuts the picked batches into chunks, each given room in the stream for all of its vertices and indices.
     private (int Objects, int Vertices, int Indices) PlanChunks(BatchSet set, Func<DrawBatch, bool> filter)
@@ -250,16 +265,24 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
         (chunk.VertexCount, chunk.IndexCount) = FillPiece(chunk.Batch, chunk.First, chunk.Count, chunk.FirstVertex, chunk.FirstIndex, cullFrom);
     }
 
-    // Moves the filled chunks together, closing the room left by dropped back faces; returns the totals.
+    // Moves the filled chunks together, closing the room left by dropped back faces, and groups them into
+    // windows of up to 65,536 vertices that share one setting of the attributes; returns the totals.
     private (int Vertices, int Indices) CloseGaps(Span<Chunk> chunks)
     {
-        int vertices = 0, indices = 0;
+        int vertices = 0, indices = 0, window = 0;
         foreach (ref var chunk in chunks)
         {
             if (chunk.FirstVertex != vertices) Array.Copy(_streamVertices, chunk.FirstVertex, _streamVertices, vertices, chunk.VertexCount);
             if (chunk.FirstIndex != indices) Array.Copy(_streamIndices, chunk.FirstIndex, _streamIndices, indices, chunk.IndexCount);
             chunk.FirstVertex = vertices;
             chunk.FirstIndex = indices;
+            if (vertices + chunk.VertexCount - window > ushort.MaxValue + 1) window = vertices;
+            chunk.Window = window;
+            var shift = vertices - window;
+            if (shift != 0)
+            {
+                foreach (ref var index in _streamIndices.AsSpan(indices, chunk.IndexCount)) index = (ushort)(index + shift);
+            }
             vertices += chunk.VertexCount;
             indices += chunk.IndexCount;
         }

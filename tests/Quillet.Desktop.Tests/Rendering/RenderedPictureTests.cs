@@ -159,8 +159,9 @@ public sealed class RenderedPictureTests
         RenderSettings.Sun = sun.Add<Light>(l => { l.Type = LightType.Directional; l.Shadows = false; });
         var material = new Material(ShaderKind.Lit, "Checker") { MainTexture = GameAssets.Textures.Get("Checker") };
         var random = new Random(11);
-        // Enough that a batch is filled on several threads.
-        for (var i = 0; i < 1200; i++)
+        // Enough that a batch is filled on several threads and the stream runs past the
+        // 65,536 vertices that 16-bit indices reach from one setting of the attributes.
+        for (var i = 0; i < 8000; i++)
         {
             var obj = new SceneObject("Block");
             obj.Transform.Position = new Vector3(random.NextSingle() * 12 - 6, random.NextSingle() * 6 - 3, random.NextSingle() * 12 + (i < 4 ? -0.2f : 2f));
