@@ -48,7 +48,7 @@ internal static class Shaders
         """;
 
     // Few interpolated outputs on purpose: a software rasteriser pays per triangle for each one.
-    public const string SurfaceVertex = "#version 330\n" + InstanceInputs + """
+    private const string SurfaceOutputs = """
 
         uniform mat4 viewProj;
         out vec3 fragPosition;
@@ -63,6 +63,9 @@ internal static class Shaders
             float shininess = exp2(10.0 * params.x + 1.0);
             return vec4(params, shininess, (shininess + 8.0) / 25.0);
         }
+        """;
+
+    public const string SurfaceVertex = "#version 330\n" + InstanceInputs + SurfaceOutputs + """
 
         void main()
         {
@@ -200,19 +203,7 @@ internal static class Shaders
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 12) in vec4 instanceColor;
         layout(location = 14) in vec4 instanceParams;
-        uniform mat4 viewProj;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragUv;
-        flat out vec4 fragColor;
-        flat out vec4 fragParams;
-
-        // Smoothness and metallic, with the specular power and its normalisation worked out once per object.
-        vec4 material(vec2 params)
-        {
-            float shininess = exp2(10.0 * params.x + 1.0);
-            return vec4(params, shininess, (shininess + 8.0) / 25.0);
-        }
+        """ + SurfaceOutputs + """
 
         void main()
         {
