@@ -46,11 +46,7 @@ internal sealed class BatchSet
         // Objects in a row often share a batch (a scene's decals, a wall of blocks): skip the lookup for them.
         var batch = _last;
         if (batch is null || !ReferenceEquals(batch.Mesh, mesh) || !ReferenceEquals(batch.Texture, texture) || batch.Kind != kind)
-        {
-            var key = (mesh, texture, kind);
-            if (!_byKey.TryGetValue(key, out batch)) _byKey[key] = batch = new DrawBatch(mesh, texture, kind);
-            _last = batch;
-        }
+            _last = batch = BatchFor(mesh, texture, kind);
         if (batch.Count == 0) _used.Add(batch);
         batch.Add(data);
         InstanceCount++;
@@ -61,12 +57,18 @@ internal sealed class BatchSet
     {
         foreach (var source in other._used)
         {
-            var key = (source.Mesh, source.Texture, source.Kind);
-            if (!_byKey.TryGetValue(key, out var batch)) _byKey[key] = batch = new DrawBatch(source.Mesh, source.Texture, source.Kind);
+            var batch = BatchFor(source.Mesh, source.Texture, source.Kind);
             if (batch.Count == 0) _used.Add(batch);
             batch.AddRange(source.Items);
             InstanceCount += source.Count;
         }
+    }
+
+    private DrawBatch BatchFor(Mesh mesh, Platform.Rendering.Texture2D? texture, DrawKind kind)
+    {
+        var key = (mesh, texture, kind);
+        if (!_byKey.TryGetValue(key, out var batch)) _byKey[key] = batch = new DrawBatch(mesh, texture, kind);
+        return batch;
     }
 
     public void Clear()
