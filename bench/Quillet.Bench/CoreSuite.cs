@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quillet.Platform.Engine;
+using Quillet.Platform.Logging;
 
 namespace Quillet.Bench;
 
@@ -17,7 +18,7 @@ public static class CoreSuite
     {
         var quick = args.Contains("--quick");
         var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault();
-        Platform.Log.Log.SetConsoleEcho(false);
+        Log.SetConsoleEcho(false);
         try
         {
             if (only is null or "tasks") TimedTasks(quick);
@@ -26,7 +27,7 @@ public static class CoreSuite
         }
         finally
         {
-            Platform.Log.Log.SetConsoleEcho(true);
+            Log.SetConsoleEcho(true);
         }
     }
 

@@ -7,10 +7,10 @@ using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
-using JointDrive = Quillet.Platform.Physics.JointDrive;
-using PhysicsSettings = Quillet.Platform.Physics.Physics;
+using JointDrive = Quillet.Platform.Simulation.JointDrive;
+using PhysicsSettings = Quillet.Platform.Simulation.Physics;
 
 namespace Quillet.Bench;
 

@@ -1,9 +1,9 @@
 using Quillet.Content;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
-using Quillet.Platform.Input;
-using Quillet.Platform.Log;
-using Quillet.Platform.Prefs;
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.Logging;
+using Quillet.Platform.Preferences;
 
 namespace Quillet.Desktop;
 
@@ -41,7 +41,7 @@ public sealed class GameSession : IDisposable
         {
             if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
             Runtime = new Runtime(scenes);
-            Platform.Input.Input.Backend = script;
+            Input.Backend = script;
             if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);
         }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quillet.Desktop.Headless;
 using Quillet.Platform.Files;
+using Quillet.Platform.Logging;
 
 namespace Quillet.Desktop.Tests;
 
@@ -95,7 +96,7 @@ public sealed class HeadlessRunnerTests : IDisposable
 
         Assert.StartsWith("There is no scene 'Nowhere'. Scenes: 0 Menu", e.Message);
         Assert.Empty(FilesUnder(_root));
-        Platform.Log.Log.Write("written after the refused run");
+        Log.Write("written after the refused run");
         Assert.Empty(FilesUnder(_root));
     }
 }

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Quillet.Platform.Audio;
-using Quillet.Platform.Log;
+using Quillet.Platform.Logging;
 using Raylib_cs;
 
 namespace Quillet.Desktop.Audio;

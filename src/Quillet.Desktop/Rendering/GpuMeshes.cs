@@ -1,4 +1,4 @@
-using Quillet.Platform.Log;
+using Quillet.Platform.Logging;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
 

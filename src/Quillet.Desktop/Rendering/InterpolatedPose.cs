@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Desktop.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Platform.Logging;
 using Raylib_cs;
 
 namespace Quillet.Desktop.Rendering;
@@ -37,7 +38,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableFramebuffer(_framebuffer);
         DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(_framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(_framebuffer)) Platform.Log.Log.Write("The shadow framebuffer is incomplete; shadows will be missing.");
+        if (!Rlgl.FramebufferComplete(_framebuffer)) Log.Write("The shadow framebuffer is incomplete; shadows will be missing.");
         Rlgl.DisableFramebuffer();
     }
 

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Quillet.Content;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
 using Raylib_cs;
 
@@ -39,7 +39,7 @@ public static class UiPreview
         try
         {
             using var runtime = new Runtime(BuildList.Create());
-            Platform.Input.Input.Backend = input ?? new WindowInput();
+            Input.Backend = input ?? new WindowInput();
             runtime.LoadScene(scene);
             var frame = 0;
             runtime.Drawing += () =>

@@ -1,12 +1,13 @@
 using System.Diagnostics;
+using PlatformInput = Quillet.Platform.InputLayer.Input;
 using Quillet.Desktop.Audio;
-using Quillet.Desktop.Input;
+using Quillet.Desktop.InputDevices;
 using Quillet.Desktop.Rendering;
 using Quillet.Desktop.UI;
 using Quillet.Platform.Engine;
+using Quillet.Platform.Logging;
 using Quillet.Platform.Rendering;
 using Raylib_cs;
-using PlatformInput = Quillet.Platform.Input.Input;
 
 namespace Quillet.Desktop.Window;
 
@@ -112,6 +113,6 @@ public static class WindowRunner
         var image = Raylib.LoadImageFromScreen();
         var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        Platform.Log.Log.Write(written ? $"Screenshot written to {full}" : $"The screenshot could not be written to {full}");
+        Log.Write(written ? $"Screenshot written to {full}" : $"The screenshot could not be written to {full}");
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillet.Game.SceneControl;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Log;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Logging;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.Rendering;
 
 namespace Quillet.Game.Interaction;

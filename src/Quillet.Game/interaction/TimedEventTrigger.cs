@@ -1,5 +1,5 @@
 using Quillet.Platform.Engine;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Game.Interaction;
 

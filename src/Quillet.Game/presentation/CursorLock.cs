@@ -1,5 +1,5 @@
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Game.Presentation;
 

@@ -1,4 +1,4 @@
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Platform.Engine;
 

@@ -1,3 +1,7 @@
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.Logging;
+using Quillet.Platform.Preferences;
+
 namespace Quillet.Platform.Engine;
 
 /// <summary>The frame loop: the one place that calls behaviours, steps physics and wakes tasks.</summary>
@@ -18,7 +22,7 @@ public sealed class Runtime : IDisposable
         Current?.Dispose();
         Options = options ?? new RuntimeOptions();
         Time.Reset();
-        Input.Input.Reset();
+        Input.Reset();
         Lifecycle = new Lifecycle(this);
         Tasks = new TaskScheduler(this);
         Tags = new TagIndex();
@@ -81,7 +85,7 @@ public sealed class Runtime : IDisposable
         Time.RealNowValue += Math.Max(realDeltaSeconds, 0f);
         Time.GameNow += Time.FrameDeltaTime;
 
-        Input.Input.BeginFrame();
+        Input.BeginFrame();
         Tasks.BeginFrame(Time.FrameCount);
         Lifecycle.RunPendingStarts();
         RunPhysicsSteps();
@@ -140,14 +144,14 @@ public sealed class Runtime : IDisposable
 
     internal void SceneUnloaded()
     {
-        Prefs.Prefs.SaveIfChanged();
+        Prefs.SaveIfChanged();
         SceneChanging?.Invoke();
     }
 
     internal void Report(Exception e, object context)
     {
         var name = context is EngineObject o ? $"{o.Name} ({o.GetType().Name})" : context.ToString();
-        Log.Log.Write($"Exception in {name}: {e}");
+        Log.Write($"Exception in {name}: {e}");
     }
 
     /// <summary>Unloads every scene and stops being current.</summary>
@@ -155,7 +159,7 @@ public sealed class Runtime : IDisposable
     {
         if (!ReferenceEquals(Current, this)) return;
         Scenes.UnloadAll();
-        Prefs.Prefs.SaveIfChanged();
+        Prefs.SaveIfChanged();
         Current = null;
     }
 }

@@ -1,3 +1,5 @@
+using Quillet.Platform.Logging;
+
 namespace Quillet.Platform.Engine;
 
 /// <summary>Keeps the active scene and the scene of objects that survive loads; carries out loads at the end of a frame.</summary>
@@ -28,7 +30,7 @@ internal sealed class SceneManager(Runtime runtime, SceneList list)
     {
         if (entry is null)
         {
-            Log.Log.Write($"Scene '{asked}' couldn't be loaded because it is not in the build list.");
+            Log.Write($"Scene '{asked}' couldn't be loaded because it is not in the build list.");
             return false;
         }
         _requested = entry;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
+using Quillet.Platform.Logging;
 
 namespace Quillet.Platform.Engine;
 
@@ -42,7 +43,7 @@ internal sealed class TaskScheduler(Runtime runtime)
         if (!owner.IsAttached || !owner.SceneObject.ActiveInHierarchy || !owner.SceneObject.IsLiveInScene)
         {
             handle.IsRunning = false;
-            Log.Log.Write($"Task {name ?? "(unnamed)"} could not start: {owner.Name} is not active.");
+            Log.Write($"Task {name ?? "(unnamed)"} could not start: {owner.Name} is not active.");
             return handle;
         }
         owner.AddTask(handle);

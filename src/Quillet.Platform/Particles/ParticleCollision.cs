@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Platform.Particles;
 
@@ -13,18 +14,18 @@ public static class ParticleCollision
     public static ParticleRaycast? Raycast { get; set; } = PhysicsRaycast;
 
     /// <summary>Where the world's gravity comes from; particles scale it by their gravity modifier.</summary>
-    public static Func<Vector3> Gravity { get; set; } = static () => Physics.Physics.Gravity;
+    public static Func<Vector3> Gravity { get; set; } = static () => Physics.Gravity;
 
     /// <summary>Puts the physics world's query and gravity back.</summary>
     public static void UsePhysics()
     {
         Raycast = PhysicsRaycast;
-        Gravity = static () => Physics.Physics.Gravity;
+        Gravity = static () => Physics.Gravity;
     }
 
     private static bool PhysicsRaycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out ParticleRayHit hit)
     {
-        if (Physics.Physics.Raycast(origin, direction, out var ray, maxDistance, layerMask))
+        if (Physics.Raycast(origin, direction, out var ray, maxDistance, layerMask))
         {
             hit = new ParticleRayHit(ray.Point, ray.Normal, ray.Collider.SceneObject);
             return true;

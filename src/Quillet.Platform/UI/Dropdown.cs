@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Platform.UI;
 
@@ -137,13 +137,13 @@ public sealed class Dropdown : Selectable
         if (!CanReact) return;
         if (!IsOpen)
         {
-            if (Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.Space)) Show();
+            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) Show();
             return;
         }
-        if (Input.Input.GetKeyDown(Key.Down)) MoveHighlight(+1);
-        if (Input.Input.GetKeyDown(Key.Up)) MoveHighlight(-1);
-        if (Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.KeypadEnter)) Choose(HighlightedIndex);
-        if (Input.Input.GetKeyDown(Key.Escape)) Hide();
+        if (Input.GetKeyDown(Key.Down)) MoveHighlight(+1);
+        if (Input.GetKeyDown(Key.Up)) MoveHighlight(-1);
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) Choose(HighlightedIndex);
+        if (Input.GetKeyDown(Key.Escape)) Hide();
     }
 
     /// <inheritdoc/>

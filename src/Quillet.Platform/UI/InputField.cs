@@ -1,5 +1,5 @@
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Platform.UI;
 
@@ -87,18 +87,18 @@ public sealed class InputField : Selectable
     internal override void FocusedFrame()
     {
         if (!CanReact) return;
-        if (Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.KeypadEnter) || Input.Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Escape))
         {
             UiRouter.SetFocus(null);
             return;
         }
-        Type(Input.Input.InputString);
+        Type(Input.InputString);
         if (Pressed(Key.Backspace)) Backspace();
         if (Pressed(Key.Delete)) DeleteForward();
         if (Pressed(Key.Left)) CaretPosition--;
         if (Pressed(Key.Right)) CaretPosition++;
-        if (Input.Input.GetKeyDown(Key.Home)) CaretPosition = 0;
-        if (Input.Input.GetKeyDown(Key.End)) CaretPosition = _text.Length;
+        if (Input.GetKeyDown(Key.Home)) CaretPosition = 0;
+        if (Input.GetKeyDown(Key.End)) CaretPosition = _text.Length;
     }
 
     /// <summary>Types text at the caret, dropping the characters the field does not accept.</summary>
@@ -139,13 +139,13 @@ public sealed class InputField : Selectable
     private bool Pressed(Key key)
     {
         var now = Time.RealNow;
-        if (Input.Input.GetKeyDown(key))
+        if (Input.GetKeyDown(key))
         {
             _repeatKey = key;
             _repeatAt = now + RepeatDelay;
             return true;
         }
-        if (_repeatKey != key || !Input.Input.GetKey(key) || now < _repeatAt) return false;
+        if (_repeatKey != key || !Input.GetKey(key) || now < _repeatAt) return false;
         _repeatAt = now + RepeatInterval;
         return true;
     }

@@ -1,5 +1,5 @@
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Platform.UI;
 
@@ -68,8 +68,8 @@ public sealed class Slider : Selectable
     {
         if (!CanReact) return;
         var step = _wholeNumbers ? 1f : (_maxValue - _minValue) / 20f;
-        if (Input.Input.GetKeyDown(Key.Right)) Value = _value + step;
-        if (Input.Input.GetKeyDown(Key.Left)) Value = _value - step;
+        if (Input.GetKeyDown(Key.Right)) Value = _value + step;
+        if (Input.GetKeyDown(Key.Left)) Value = _value - step;
     }
 
     /// <summary>The handle's travel: the track less half a handle at each end, so the ends are reachable.</summary>

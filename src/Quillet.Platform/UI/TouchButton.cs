@@ -1,4 +1,4 @@
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Platform.UI;
 
@@ -40,7 +40,7 @@ public sealed class TouchButton : Selectable
     {
         if (_holding == held) return;
         _holding = held;
-        if (Key != Key.None) Input.Input.SetVirtualKey(Key, held);
-        if (MouseButton >= 0) Input.Input.SetVirtualButton(MouseButton, held);
+        if (Key != Key.None) Input.SetVirtualKey(Key, held);
+        if (MouseButton >= 0) Input.SetVirtualButton(MouseButton, held);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Platform.UI;
 
@@ -6,8 +7,8 @@ namespace Quillet.Platform.UI;
 public sealed class TouchPad : Selectable
 {
     /// <summary>Axis units per reference pixel dragged; the default matches the mouse.</summary>
-    /// <value><see cref="Input.Input.MouseSensitivity"/>.</value>
-    public float Sensitivity = Input.Input.MouseSensitivity;
+    /// <value><see cref="Input.MouseSensitivity"/>.</value>
+    public float Sensitivity = Input.MouseSensitivity;
 
     [NonSerialized] private Vector2 _motion;
     [NonSerialized] private bool _driving;
@@ -22,8 +23,8 @@ public sealed class TouchPad : Selectable
     internal override void PressedFrame()
     {
         if (!_driving) return;
-        Input.Input.SetVirtualAxis("Mouse X", _motion.X * Sensitivity);
-        Input.Input.SetVirtualAxis("Mouse Y", -_motion.Y * Sensitivity);
+        Input.SetVirtualAxis("Mouse X", _motion.X * Sensitivity);
+        Input.SetVirtualAxis("Mouse Y", -_motion.Y * Sensitivity);
         _motion = Vector2.Zero;
     }
 
@@ -45,7 +46,7 @@ public sealed class TouchPad : Selectable
         _motion = Vector2.Zero;
         if (!_driving) return;
         _driving = false;
-        Input.Input.SetVirtualAxis("Mouse X", null);
-        Input.Input.SetVirtualAxis("Mouse Y", null);
+        Input.SetVirtualAxis("Mouse X", null);
+        Input.SetVirtualAxis("Mouse Y", null);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Platform.UI;
 
@@ -43,8 +44,8 @@ public sealed class TouchStick : Selectable
         if (v.Length() < DeadZone) v = Vector2.Zero;
         _value = new Vector2(v.X, -v.Y);
         _driving = true;
-        Input.Input.SetVirtualAxis(HorizontalAxis, _value.X);
-        Input.Input.SetVirtualAxis(VerticalAxis, _value.Y);
+        Input.SetVirtualAxis(HorizontalAxis, _value.X);
+        Input.SetVirtualAxis(VerticalAxis, _value.Y);
     }
 
     private void Release()
@@ -52,7 +53,7 @@ public sealed class TouchStick : Selectable
         _value = Vector2.Zero;
         if (!_driving) return;
         _driving = false;
-        Input.Input.SetVirtualAxis(HorizontalAxis, null);
-        Input.Input.SetVirtualAxis(VerticalAxis, null);
+        Input.SetVirtualAxis(HorizontalAxis, null);
+        Input.SetVirtualAxis(VerticalAxis, null);
     }
 }

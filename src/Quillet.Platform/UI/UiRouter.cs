@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Platform.UI;
 
@@ -114,7 +114,7 @@ internal static class UiRouter
         Layout(Screen);
         DropGoneWidgets();
 
-        var device = Input.Input.Device;
+        var device = Input.Device;
         if (Cursor.LockState == CursorLockMode.Locked)
         {
             RemovePointer(MouseId);

@@ -1,6 +1,6 @@
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Content.Tests.Scenes;
 

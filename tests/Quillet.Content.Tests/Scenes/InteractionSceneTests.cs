@@ -1,7 +1,7 @@
 using Quillet.Content.Scenes.Interaction;
 using Quillet.Game.SceneControl;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Content.Tests.Scenes;
 

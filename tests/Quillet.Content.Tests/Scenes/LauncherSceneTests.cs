@@ -1,6 +1,6 @@
 using Quillet.Content.Scenes.Launcher;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
 
 namespace Quillet.Content.Tests.Scenes;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillet.Content.Scenes.Showroom;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
-using Quillet.Platform.Physics;
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.UI;
 
 namespace Quillet.Content.Tests.Scenes;

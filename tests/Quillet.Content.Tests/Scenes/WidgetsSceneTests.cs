@@ -1,7 +1,7 @@
 using Quillet.Content.Scenes.Common;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.Rendering;
 
 namespace Quillet.Content.Tests.Scenes;

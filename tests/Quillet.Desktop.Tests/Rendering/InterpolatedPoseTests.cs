@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillet.Desktop.Rendering;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Desktop.Tests.Rendering;
 

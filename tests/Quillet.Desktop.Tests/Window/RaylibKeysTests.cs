@@ -1,5 +1,5 @@
-using Quillet.Desktop.Input;
-using Quillet.Platform.Input;
+using Quillet.Desktop.InputDevices;
+using Quillet.Platform.InputLayer;
 
 namespace Quillet.Desktop.Tests.Window;
 

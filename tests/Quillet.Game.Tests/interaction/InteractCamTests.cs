@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillet.Game.Interaction;
 using Quillet.Game.SceneControl;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Log;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Logging;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.Rendering;
 
 namespace Quillet.Game.Tests.Interaction;

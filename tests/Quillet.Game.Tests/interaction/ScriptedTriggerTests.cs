@@ -1,7 +1,7 @@
 using Quillet.Game.Interaction;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Log;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Logging;
+using Quillet.Platform.Simulation;
 using System.Numerics;
 
 namespace Quillet.Game.Tests.Interaction;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillet.Game.Presentation;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
-using Quillet.Platform.Log;
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.Logging;
 
 namespace Quillet.Game.Tests.Presentation;
 

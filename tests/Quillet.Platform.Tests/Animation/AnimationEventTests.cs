@@ -1,7 +1,7 @@
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Log;
+using Quillet.Platform.Logging;
 
 namespace Quillet.Platform.Tests.Animation;
 

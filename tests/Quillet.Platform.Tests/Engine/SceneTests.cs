@@ -1,5 +1,5 @@
 using Quillet.Platform.Engine;
-using Quillet.Platform.Log;
+using Quillet.Platform.Logging;
 
 namespace Quillet.Platform.Tests.Engine;
 

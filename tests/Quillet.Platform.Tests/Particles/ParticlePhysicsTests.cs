@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Particles;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Platform.Tests.Particles;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
 
 namespace Quillet.Platform.Tests.UI;
@@ -34,7 +34,7 @@ public sealed class SceneChangeTests
         using var runtime = new Runtime(new SceneList().Add(0, "Menu", BuildMenu).Add(1, "Empty", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
         var script = new ScriptedInput();
         runtime.LoadScene(0);
-        global::Quillet.Platform.Input.Input.Backend = script;
+        Input.Backend = script;
 
         Click(runtime, script);
         runtime.LoadScene(0);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
 
 namespace Quillet.Platform.Tests.UI;
@@ -13,7 +13,7 @@ public sealed class TouchControlTests
         using var ui = new UiFixture();
         ui.Element("Use", 100, 100, 80, 80).Add<TouchButton>(b => b.Key = Key.E);
         var seen = new List<(bool Held, bool Down, bool Up)>();
-        void Record() => seen.Add((global::Quillet.Platform.Input.Input.GetKey(Key.E), global::Quillet.Platform.Input.Input.GetKeyDown(Key.E), global::Quillet.Platform.Input.Input.GetKeyUp(Key.E)));
+        void Record() => seen.Add((Input.GetKey(Key.E), Input.GetKeyDown(Key.E), Input.GetKeyUp(Key.E)));
 
         ui.Press(140, 140);
         Record();
@@ -37,10 +37,10 @@ public sealed class TouchControlTests
 
         UiSystem.SetTouches([new TouchPoint(1, new Vector2(140, 140))]);
         ui.Frame(2);
-        Assert.True(global::Quillet.Platform.Input.Input.GetMouseButton(0));
+        Assert.True(Input.GetMouseButton(0));
         UiSystem.SetTouches([]);
         ui.Frame(2);
-        Assert.False(global::Quillet.Platform.Input.Input.GetMouseButton(0));
+        Assert.False(Input.GetMouseButton(0));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class TouchControlTests
         ui.Press(140, 140);
         button.SceneObject.SetActive(false);
         ui.Frame(2);
-        Assert.False(global::Quillet.Platform.Input.Input.GetKey(Key.Space));
+        Assert.False(Input.GetKey(Key.Space));
     }
 
     [Fact]
@@ -62,17 +62,17 @@ public sealed class TouchControlTests
 
         ui.Press(200, 500);
         ui.MoveTo(300, 500);
-        Assert.Equal(1, global::Quillet.Platform.Input.Input.GetAxis("Horizontal"), 4);
+        Assert.Equal(1, Input.GetAxis("Horizontal"), 4);
         ui.MoveTo(200, 400);
-        Assert.Equal(0, global::Quillet.Platform.Input.Input.GetAxis("Horizontal"), 4);
-        Assert.Equal(1, global::Quillet.Platform.Input.Input.GetAxis("Vertical"), 4);
+        Assert.Equal(0, Input.GetAxis("Horizontal"), 4);
+        Assert.Equal(1, Input.GetAxis("Vertical"), 4);
         ui.MoveTo(200, 550);
-        Assert.Equal(-0.5f, global::Quillet.Platform.Input.Input.GetAxis("Vertical"), 4);
+        Assert.Equal(-0.5f, Input.GetAxis("Vertical"), 4);
         ui.Release();
         ui.Script.KeyDown(Key.D);
         ui.Frame();
-        Assert.Equal(1, global::Quillet.Platform.Input.Input.GetAxisRaw("Horizontal"));
-        Assert.Equal(0, global::Quillet.Platform.Input.Input.GetAxisRaw("Vertical"));
+        Assert.Equal(1, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(0, Input.GetAxisRaw("Vertical"));
     }
 
     [Fact]
@@ -84,13 +84,13 @@ public sealed class TouchControlTests
         ui.Press(800, 300);
         // What a frame step sets, the game reads in the next frame.
         ui.MoveTo(830, 290);
-        Assert.Equal(3f, global::Quillet.Platform.Input.Input.GetAxis("Mouse X"), 4);
-        Assert.Equal(1f, global::Quillet.Platform.Input.Input.GetAxis("Mouse Y"), 4);
+        Assert.Equal(3f, Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(1f, Input.GetAxis("Mouse Y"), 4);
         ui.Frame();
-        Assert.Equal(0f, global::Quillet.Platform.Input.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(0f, Input.GetAxis("Mouse X"), 4);
         ui.Release();
         ui.Script.MoveMouse(20, 0);
         ui.Frame();
-        Assert.Equal(2f, global::Quillet.Platform.Input.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(2f, Input.GetAxis("Mouse X"), 4);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
 
 namespace Quillet.Platform.Tests.UI;
@@ -16,7 +16,7 @@ internal sealed class UiFixture : IDisposable
     {
         Runtime = new Runtime(new SceneList().Add(0, "Test", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
         Runtime.LoadScene(0);
-        global::Quillet.Platform.Input.Input.Backend = Script;
+        Input.Backend = Script;
         UiSystem.ScreenSize = new Vector2(width, height);
         Canvas = new SceneObject("Canvas");
         Canvas.Add<Canvas>();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
 
 namespace Quillet.Content.Scenes.Common;

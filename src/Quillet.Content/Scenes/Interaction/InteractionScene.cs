@@ -7,7 +7,7 @@ using Quillet.Game.Presentation;
 using Quillet.Game.SceneControl;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.UI;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillet.Content.Scenes.Common;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
-using Quillet.Platform.Physics;
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Content.Scenes.Interaction;
 

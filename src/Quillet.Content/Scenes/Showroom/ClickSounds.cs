@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
-using Quillet.Platform.Physics;
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.UI;
 

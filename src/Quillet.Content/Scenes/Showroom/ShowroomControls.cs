@@ -1,6 +1,6 @@
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
-using Quillet.Platform.Log;
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.Logging;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.UI;
 

@@ -4,7 +4,7 @@ using Quillet.Content.Assets;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Particles;
-using Quillet.Platform.Physics;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.Rendering;
 
 namespace Quillet.Content.Scenes.Showroom;

@@ -1,7 +1,7 @@
 using Quillet.Content.Scenes.Common;
 using System.Globalization;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
 
 namespace Quillet.Content.Scenes.Widgets;

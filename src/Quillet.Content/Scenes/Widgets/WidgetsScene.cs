@@ -1,7 +1,7 @@
 using Quillet.Content.Scenes.Common;
 using System.Numerics;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Input;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.UI;
 using static Quillet.Content.Scenes.Widgets.UiKit;

@@ -1,8 +1,0 @@
-namespace Quillet.Platform.Log;
-
-/// <summary>A place the debug log's lines go to.</summary>
-public interface ILogSink
-{
-    /// <summary>Receives one finished line, without a line end.</summary>
-    void Write(string line);
-}
