@@ -1,0 +1,16 @@
+using Quillet.Platform.Engine;
+
+namespace Quillet.Content.Scenes.Gameplay;
+
+/// <summary>Where the gameplay kit's parts are, for the builders that come after the one that made them.</summary>
+public sealed class GameplayParts
+{
+    /// <summary>The player's root object.</summary>
+    public SceneObject? Player;
+
+    /// <summary>The player's camera.</summary>
+    public SceneObject? Camera;
+
+    /// <summary>The HUD canvas.</summary>
+    public SceneObject? Hud;
+}
