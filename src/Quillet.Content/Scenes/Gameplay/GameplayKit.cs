@@ -11,8 +11,8 @@ public static class GameplayKit
         var parts = new GameplayParts();
         GameplayPlayer.Build(parts);
         GameplayHud.Build(parts);
-        GameplayWeapons.Build(parts);
         GameplayToolGun.Build(parts);
+        GameplayWeapons.Build(parts);
         GameplayMenu.Build(parts);
         return parts;
     }
