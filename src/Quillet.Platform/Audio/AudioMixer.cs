@@ -21,6 +21,7 @@ public sealed class AudioMixer
     private readonly List<AudioListener> _listeners = [];
     private float[] _scratch = [];
     private float _volume = 1f;
+    private float _pitchScale = 1f;
     private AudioOutput? _output;
     private Runtime? _clockRuntime;
     private long _clockFrame = -1;
@@ -48,6 +49,15 @@ public sealed class AudioMixer
     {
         get => _volume;
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Multiplies the pitch of every source (the game follows its time scale with it); negative
+    /// and NaN values read as 0, which holds every sound where it is.</summary>
+    /// <value>1.</value>
+    public float PitchScale
+    {
+        get => _pitchScale;
+        set => _pitchScale = value >= 0f && float.IsFinite(value) ? value : 0f;
     }
 
     /// <summary>How many sources are sounding now.</summary>
