@@ -58,6 +58,34 @@ internal sealed class SandboxBlocks
         return box;
     }
 
+    /// <summary>A straight flight of solid steps going up along <paramref name="direction"/> (level),
+    /// the first step's front edge centred on <paramref name="foot"/>.</summary>
+    /// <returns>The point at the top of the flight, past its last step's front edge by one tread.</returns>
+    public Vector3 Stairs(string name, Vector3 foot, Vector3 direction, int steps, float rise, float tread, float width, Material material)
+    {
+        var turn = Angles.LookRotation(direction, Vector3.UnitY);
+        for (var i = 0; i < steps; i++)
+        {
+            var height = rise * (i + 1);
+            var centre = foot + direction * (tread * i + tread / 2f) + Vector3.UnitY * (height / 2f);
+            Box($"{name} {i + 1}", centre, new Vector3(width, height, tread), material, 0.5f, turn);
+        }
+        return foot + direction * (tread * steps) + Vector3.UnitY * (rise * steps);
+    }
+
+    /// <summary>A slab tilted up along <paramref name="direction"/> from <paramref name="foot"/> (on the
+    /// ground) to <paramref name="height"/> over <paramref name="run"/> metres.</summary>
+    public SceneObject Ramp(string name, Vector3 foot, Vector3 direction, float run, float height, float width, Material material)
+    {
+        const float thickness = 0.3f;
+        var length = MathF.Sqrt(run * run + height * height);
+        var angle = MathF.Atan2(height, run) * Angles.RadToDeg;
+        var turn = Angles.LookRotation(direction, Vector3.UnitY) * Angles.Euler(-angle, 0, 0);
+        // The slab's top face runs from the foot to the top; its centre sits half a thickness below that line.
+        var centre = foot + direction * (run / 2f) + Vector3.UnitY * (height / 2f) - Vector3.Transform(Vector3.UnitY, turn) * (thickness / 2f);
+        return Box(name, centre, new Vector3(width, thickness, length), material, 0.5f, turn);
+    }
+
     private static Material Lit(string texture, float smoothness)
     {
         var material = new Material(ShaderKind.Lit, "Sandbox " + texture) { MainTexture = GameAssets.Textures.Get(texture) };
