@@ -23,6 +23,7 @@ public sealed class Runtime : IDisposable
         Options = options ?? new RuntimeOptions();
         Time.Reset();
         Input.Reset();
+        KeyClaims.Reset();
         Lifecycle = new Lifecycle(this);
         Tasks = new TaskScheduler(this);
         Tags = new TagIndex();
