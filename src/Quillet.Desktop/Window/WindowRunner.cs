@@ -83,7 +83,8 @@ public static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
-            if (IsFullscreenToggle()) Raylib.ToggleBorderlessWindowed();
+            if (IsFullscreenToggle()) Screen.FullScreen = !Screen.FullScreen;
+            if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
             if (Time.TargetFrameRate != targetFps)
             {
                 targetFps = Time.TargetFrameRate;
