@@ -133,7 +133,8 @@ public sealed class WebRequest : IPendingRequest
 
     private static string Decode(byte[] bytes)
     {
-        var start = bytes.AsSpan().StartsWith(Utf8.Preamble) ? Utf8.Preamble.Length : 0;
+        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
+        var start = bytes.AsSpan().StartsWith(byteOrderMark) ? byteOrderMark.Length : 0;
         return Utf8.GetString(bytes, start, bytes.Length - start);
     }
 
