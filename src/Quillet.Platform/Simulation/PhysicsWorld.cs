@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     public int RigidbodyCount => _bodies.Count;
 
     /// <inheritdoc/>
-    protected internal override int Order => -100;
+    protected internal override int Order => SystemOrder.Physics;
 
     /// <inheritdoc/>
     protected internal override void PhysicsStep(float deltaTime)
