@@ -1,3 +1,4 @@
+using Quillet.Content.Scenes.Characters;
 using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Interaction;
 using Quillet.Content.Scenes.Launcher;
@@ -21,5 +22,6 @@ public static class BuildList
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
         .Add(102, "Gallery", GalleryScene.Build)
-        .Add(103, "Interaction", InteractionScene.Build);
+        .Add(103, "Interaction", InteractionScene.Build)
+        .Add(104, "Characters", CharactersScene.Build);
 }
