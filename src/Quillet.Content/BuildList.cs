@@ -2,6 +2,7 @@ using Quillet.Content.Scenes.Characters;
 using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Interaction;
 using Quillet.Content.Scenes.Launcher;
+using Quillet.Content.Scenes.Maps;
 using Quillet.Content.Scenes.Sandbox;
 using Quillet.Content.Scenes.Showroom;
 using Quillet.Content.Scenes.Widgets;
@@ -19,6 +20,7 @@ public static class BuildList
     public static SceneList Create() => new SceneList()
         .Add(0, "Menu", LauncherScene.Build)
         .Add(1, "Sandbox", SandboxScene.Build)
+        .Add(3, "Editor", EditorScene.Build)
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
         .Add(102, "Gallery", GalleryScene.Build)
