@@ -1,4 +1,5 @@
 using Quillet.Content;
+using Quillet.Content.Scenes.Common.Help;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
 using Quillet.Platform.InputLayer;
@@ -44,6 +45,7 @@ public sealed class GameSession : IDisposable
             Input.Backend = script;
             if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);
+            Runtime.Build(HelpOverlay.Ensure);
         }
         catch
         {
