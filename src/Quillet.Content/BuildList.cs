@@ -3,6 +3,7 @@ using Quillet.Content.Scenes.Interaction;
 using Quillet.Content.Scenes.Launcher;
 using Quillet.Content.Scenes.Sandbox;
 using Quillet.Content.Scenes.Showroom;
+using Quillet.Content.Scenes.ToolGunRange;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Platform.Engine;
 
@@ -21,5 +22,6 @@ public static class BuildList
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
         .Add(102, "Gallery", GalleryScene.Build)
-        .Add(103, "Interaction", InteractionScene.Build);
+        .Add(103, "Interaction", InteractionScene.Build)
+        .Add(105, "ToolGun", ToolGunRangeScene.Build);
 }

@@ -16,19 +16,24 @@ public static class SpawnCatalog
     /// <summary>The menu section of the blocks.</summary>
     public const string BlocksSection = "Blocks";
 
-    private static readonly Color32 CrateTint = new(214, 170, 120);
-
     /// <summary>Adds the crate and the blocks to <paramref name="menu"/>.</summary>
     public static void AddTo(SpawnMenu menu)
     {
-        var planks = GameAssets.Textures.Get("WoodPlanks");
-        menu.Add(new SpawnEntry { Name = "Crate", Icon = planks, Tint = CrateTint, Section = PropsSection, Template = Box("Crate", planks, CrateTint, 0.8f, 12f) });
+        menu.Add(new SpawnEntry { Name = "Crate", Icon = CrateIcon, Section = PropsSection, Template = Crate() });
         foreach (var name in TextureNames.Blocks)
         {
             var texture = GameAssets.Textures.Get(name);
             menu.Add(new SpawnEntry { Name = name, Icon = texture, Section = BlocksSection, Template = Box(name, texture, new Color32(255, 255, 255), 1f, 40f) });
         }
     }
+
+    /// <summary>The crate's picture, made once.</summary>
+    public static Texture2D CrateIcon => LazyCrate.Value;
+
+    private static readonly Lazy<Texture2D> LazyCrate = new(CrateTexture.Create);
+
+    /// <summary>A wooden crate of 0.8 m and 12 kg, standing on its root.</summary>
+    public static SceneObject Crate() => Box("Crate", CrateIcon, new Color32(255, 255, 255), 0.8f, 12f);
 
     /// <summary>A template whose root stands on the spawn marker and whose body, a textured box of edge
     /// <paramref name="size"/>, sits on it.</summary>

@@ -29,8 +29,11 @@ public static class ToolGunHud
     /// <summary>Three labelled sliders in the lower right, each turning the marker when moved.</summary>
     public static (Slider X, Slider Y, Slider Z) Sliders(SceneObject hud, ToolGun gun)
     {
-        var corner = UiKit.Element("SpawnRotation", hud, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(250, 112));
-        return (Slider(corner, gun, "X", 0), Slider(corner, gun, "Y", 1), Slider(corner, gun, "Z", 2));
+        var corner = UiKit.Panel("SpawnRotation", hud, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(282, 150), new Color32(16, 20, 28, 170));
+        UiKit.Label("Title", corner, 14, 6, 250, 26, "Spawn rotation", 17, bold: true, color: UiKit.DimColor);
+        var sliders = (Slider(corner, gun, "X", 0), Slider(corner, gun, "Y", 1), Slider(corner, gun, "Z", 2));
+        hud.Add<ShownWith>(s => { s.Leader = sliders.Item1.SceneObject; s.Follower = corner; });
+        return sliders;
     }
 
     /// <summary>The line above the crosshair's foot that says how the held body turns.</summary>
@@ -52,10 +55,10 @@ public static class ToolGunHud
 
     private static Slider Slider(SceneObject corner, ToolGun gun, string axis, int row)
     {
-        var line = UiKit.At($"Slider{axis}", corner, 0, row * 38, 250, 34);
-        UiKit.Label("Axis", line, 0, 0, 30, 34, axis, 19, bold: true);
-        var value = UiKit.Label("Degrees", line, 196, 0, 54, 34, "0°", 17, alignment: TextAnchor.MiddleRight);
-        var track = UiKit.At("Track", line, 30, 7, 164, 20);
+        // The slider's own rect is the track; its labels hang outside it so they hide along with it.
+        var track = UiKit.At($"Slider{axis}", corner, 44, 40 + row * 36, 164, 22);
+        UiKit.Label("Axis", track, -30, -6, 28, 34, axis, 19, bold: true);
+        var value = UiKit.Label("Degrees", track, 166, -6, 54, 34, "0°", 17, alignment: TextAnchor.MiddleRight);
         var slider = track.Add<Slider>(s => { s.MinValue = 0; s.MaxValue = SliderSteps; s.WholeNumbers = true; });
         slider.OnValueChanged.Add(gun, static (g, _) => g.UpdateSpawnRot());
         slider.OnValueChanged.Add(value, static (t, v) => t.Content = $"{v * ToolGun.SliderDegrees:0}°");

@@ -9,13 +9,16 @@ namespace Quillet.Content.PhysicsTool;
 public static class ToolGunModel
 {
     /// <summary>Where the model sits in front of the eye.</summary>
-    public static readonly Vector3 ViewOffset = new(0.24f, -0.2f, 0.42f);
+    public static readonly Vector3 ViewOffset = new(0.2f, -0.17f, 0.4f);
+
+    private const float ModelScale = 0.65f;
 
     /// <summary>Builds the model under <paramref name="parent"/> and gives back its muzzle.</summary>
     public static Transform Build(Transform parent)
     {
         var model = new SceneObject("Model", parent);
         model.Transform.LocalPosition = ViewOffset;
+        model.Transform.LocalScale = new Vector3(ModelScale);
         var casing = Lit(new Color32(60, 66, 78));
         var trim = Lit(new Color32(236, 168, 40));
         var glow = new Material(ShaderKind.Unlit, "ToolGunGlow") { Color = new Color32(120, 230, 255) };

@@ -1,3 +1,4 @@
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Preferences;
 

@@ -60,7 +60,7 @@ internal static class GameplayToolGun
 
     private static SpawnMenu Menu(SceneObject hud, ToolGun gun)
     {
-        var chosen = UiKit.Element("SpawnChoice", hud, new Vector2(1, 1), new Vector2(-20, -140), new Vector2(520, 28));
+        var chosen = UiKit.Element("SpawnChoice", hud, new Vector2(1, 0), new Vector2(-16, 172), new Vector2(560, 28));
         var chosenLabel = chosen.Add<Text>(t => { t.FontSize = 18; t.Alignment = TextAnchor.MiddleRight; t.Color = UiKit.LabelColor; t.Wrap = false; });
         var panel = UiKit.Panel("SpawnMenu", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 600));
         UiKit.Label("Title", panel, 24, 14, 600, 36, "Spawn", 28, bold: true);
