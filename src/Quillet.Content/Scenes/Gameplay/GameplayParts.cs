@@ -19,4 +19,10 @@ public sealed class GameplayParts
 
     /// <summary>The tool gun's spawn menu; builders add what they make spawnable to it.</summary>
     public PhysicsTool.SpawnMenu? SpawnMenu;
+
+    /// <summary>The weapon inventory.</summary>
+    public Quillet.Game.Weapons.WeaponSwitching? Weapons;
+
+    /// <summary>The weapon holder that follows the camera.</summary>
+    public Quillet.Game.Weapons.WeaponController? WeaponHolder;
 }
