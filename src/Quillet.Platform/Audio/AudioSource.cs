@@ -251,7 +251,7 @@ public sealed class AudioSource : Behaviour
     internal bool MixInto(Span<float> output, Span<float> scratch, int rate)
     {
         scratch.Clear();
-        var pitch = _pitch;
+        var pitch = _pitch * AudioMixer.Shared.PitchScale;
         if (MainPlaying && !MainVoice.MixInto(scratch, rate, pitch, Loop)) MainPlaying = false;
         for (var i = OneShots.Count - 1; i >= 0; i--)
         {
@@ -264,8 +264,8 @@ public sealed class AudioSource : Behaviour
         var cutoff = _cutoff;
         if (cutoff > 0f) LowPass.Process(scratch, cutoff, _resonance, rate);
 
-        var volume = _volume;
         var blend = _blend;
+        var volume = blend > 0f ? _volume * AudioMixer.Shared.EffectsVolume : _volume;
         var flat = volume * (1f - blend);
         var left3D = volume * blend * _gainLeft3D * 0.5f;
         var right3D = volume * blend * _gainRight3D * 0.5f;
@@ -283,7 +283,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Moves the voices on without sound. Under the mixer's lock.</summary>
     internal bool Advance(double seconds)
     {
-        var pitch = _pitch;
+        var pitch = _pitch * AudioMixer.Shared.PitchScale;
         if (MainPlaying && !MainVoice.Advance(seconds, pitch, Loop)) MainPlaying = false;
         for (var i = OneShots.Count - 1; i >= 0; i--)
         {
