@@ -75,6 +75,26 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void A_limb_whose_colliders_sit_below_its_body_is_thrown_once_and_its_parts_may_be_hurt()
+    {
+        var limb = new SceneObject("Forearm");
+        limb.Transform.Position = new Vector3(0, 1f, 0);
+        var body = limb.Add<Rigidbody>(r => { r.UseGravity = false; r.Mass = 1f; });
+        var parts = new[] { "Hitbox", "Wrist" }.Select(n =>
+        {
+            var zone = new SceneObject(n, limb.Transform) { Tag = DamagePart.DamageTag };
+            zone.Add<BoxCollider>(b => b.Size = new Vector3(0.1f));
+            return zone.Add<DamagePart>(p => p.health = 100f);
+        }).ToArray();
+        var charge = new SceneObject("Charge").Add<Explosive>();
+        charge.TriggerExplode();
+        _game.Seconds(0.7f);
+        // 8 at 1 unit; ten times that as a force, less a fifth for the distance, over one 0.02 s step: 1.28 m/s once, 2.56 twice.
+        Assert.Equal(1.28f, body.Velocity.Length(), 0.1);
+        Assert.All(parts, p => Assert.Contains(p.health, new[] { 100f, 99.2f }));
+    }
+
+    [Fact]
     public void The_blast_shows_its_effect_loose_in_the_world_and_removes_the_charge()
     {
         Blast();

@@ -147,6 +147,26 @@ public sealed class GunTests
         Assert.Equal(holes, GunRange.Count(GunRange.HoleTag));
     }
 
+    [Theory]
+    [InlineData(DamagePart.DamageTag, "Untagged", 4)]
+    [InlineData("BulletHole", DamagePart.DamageTag, 0)]
+    public void A_shot_into_a_limb_hurts_its_part_and_leaves_its_marks_on_the_limb(string zoneTag, string limbTag, int holes)
+    {
+        using var range = new GunRange(g => { g.Damage = 10f; g.shotFragments = 4; g.spreadAngle = 1f; });
+        var limb = new SceneObject("Chest") { Tag = limbTag };
+        limb.Transform.Position = new Vector3(0, 0, 5);
+        limb.Add<Rigidbody>(r => { r.UseGravity = false; r.IsKinematic = true; });
+        var zone = new SceneObject("Hitbox", limb.Transform) { Tag = zoneTag };
+        zone.Add<BoxCollider>(b => b.Size = new Vector3(3, 3, 1));
+        var part = zone.Add<DamagePart>(p => p.health = 100f);
+        range.ShootOnce();
+        Assert.Equal(60f, part.health);
+        var marks = limb.Transform.Children.Select(c => c.SceneObject).ToList();
+        Assert.Equal(4, marks.Count(m => m.CompareTag(GunRange.EffectTag)));
+        Assert.Equal(holes, marks.Count(m => m.CompareTag(GunRange.HoleTag)));
+        Assert.Equal(0, GunRange.Count(GunRange.HoleTag) - holes);
+    }
+
     [Fact]
     public void Only_the_last_fragment_pushes_the_body_it_hits()
     {
