@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillet.Game.Damage;
+using Quillet.Game.Player;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Simulation;
@@ -87,8 +88,15 @@ public sealed class Explosive : Behaviour
 
     private void HurtPlayerOnce(Vector3 centre)
     {
-        _ = centre;
-        // PENDING PlayerHealth
+        foreach (var collider in Physics.OverlapSphere(centre, radius, Layers.AllLayers))
+        {
+            var player = collider.GetInParent<PlayerHealth>();
+            if (player == null) continue;
+            var strength = StrengthFor(collider, centre);
+            player.TakeDamage(strength * 5f);
+            if (CameraShake.CamShake != null) CameraShake.CamShake.Shake(2f, strength / 2500f);
+            return;
+        }
     }
 
     private static void HurtBodyPart(Collider collider, float damage)

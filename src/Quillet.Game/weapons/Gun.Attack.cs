@@ -70,7 +70,7 @@ public sealed partial class Gun
         var camera = Camera.Main;
         if (camera == null) return;
         var eye = camera.Transform;
-        // PENDING kick: controller mouse look Shoot(Damage * shotFragments / 6f)
+        if (controller != null) controller.mouseLook.Shoot(Damage * shotFragments / 6f);
         var look = Angles.LookRotation(eye.Forward, eye.Up);
         for (var i = 0; i < shotFragments; i++)
         {

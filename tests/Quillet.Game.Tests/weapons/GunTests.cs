@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Game.Damage;
 using Quillet.Game.Weapons;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
@@ -86,6 +87,20 @@ public sealed class GunTests
         range.Game.Script.ButtonDown(0);
         range.Game.Frames(2);
         Assert.Equal(18f, range.Gun.CurrentSpread, 3);
+    }
+
+    [Fact]
+    public void A_shot_kicks_the_view_up_by_damage_times_fragments_over_six()
+    {
+        var player = new SceneObject("Player");
+        var look = player.Add<FirstPersonController>();
+        using var range = new GunRange(g => { g.Damage = 12f; g.shotFragments = 2; g.controller = look; });
+        range.Game.Frames(1);
+        var before = look.mouseLook.CameraTargetRotation;
+        range.ShootOnce();
+        var kick = Quaternion.Inverse(before) * look.mouseLook.CameraTargetRotation;
+        Assert.Equal(-4f, Angles.DeltaAngle(0f, kick.ToEulerDegrees().X), 2);
+        Assert.InRange(Angles.Angle(Quaternion.Identity, look.mouseLook.CharacterTargetRotation), 0f, 2f + 1e-3f);
     }
 
     [Fact]

@@ -11,11 +11,14 @@ namespace Quillet.Content.Scenes.Sandbox;
 /// <summary>The sandbox's props: the shooting range, crates, bottles, barrels and charges.</summary>
 internal static class SandboxProps
 {
-    /// <summary>Where the range's firing line is; the targets stand down its +z.</summary>
-    public static readonly Vector3 RangeOrigin = new(-14f, 0f, 4f);
+    /// <summary>Where the range's firing line is, east of the plaza; the targets stand down the range eastwards.</summary>
+    public static readonly Vector3 RangeOrigin = new(17f, 0f, -2f);
 
-    /// <summary>Where the crates, the television and the barrels stand among the people.</summary>
-    public static readonly Vector3 YardOrigin = new(6f, 0f, 8f);
+    /// <summary>The range's turn: its +z (downrange) points east.</summary>
+    public static readonly Quaternion RangeTurn = Angles.Euler(0, 90, 0);
+
+    /// <summary>Where the crates, the television and the barrels stand, at the edge of the people's grass.</summary>
+    public static readonly Vector3 YardOrigin = new(12f, 0f, 17f);
 
     // Props rest a hair above what carries them, so none starts inside another.
     private const float Clearance = 0.005f;
@@ -33,30 +36,28 @@ internal static class SandboxProps
 
     private static void BuildRange(Vector3 origin)
     {
-        Static("Firing Line", Sandbag, origin + new Vector3(0, 0.4f, 0), new Vector3(6f, 0.8f, 0.5f));
+        Vector3 At(float x, float y, float z) => origin + Vector3.Transform(new Vector3(x, y, z), RangeTurn);
+        Static("Firing Line", Sandbag, At(0, 0.4f, 0), new Vector3(6f, 0.8f, 0.5f), RangeTurn);
         var target = PropTemplates.Target();
-        for (var i = 0; i < 5; i++)
-        {
-            var spot = origin + new Vector3(-3f + i * 1.5f, 0, 8f + i * 4f);
-            SceneObject.Clone(target, spot, Quaternion.Identity);
-        }
-        var bottleTable = Table("Bottle Table", origin + new Vector3(3.5f, 0, 6f), new Vector3(2.4f, 0.9f, 0.6f));
+        for (var i = 0; i < 5; i++) SceneObject.Clone(target, At(-4f + i * 2f, 0, 7f + i * 3.5f), RangeTurn);
+        var bottleTable = Table("Bottle Table", At(3.8f, 0, 5f), new Vector3(2.4f, 0.9f, 0.6f), RangeTurn);
         var bottle = PropTemplates.Bottle();
-        for (var i = 0; i < 6; i++) Place(bottle, bottleTable + new Vector3(-1f + i * 0.4f, 0.1f, 0));
-        var chargeTable = Table("Charge Table", origin + new Vector3(-4f, 0, 1.5f), new Vector3(1.2f, 0.8f, 0.6f));
+        for (var i = 0; i < 6; i++) Place(bottle, bottleTable + Vector3.Transform(new Vector3(-1f + i * 0.4f, 0.1f, 0), RangeTurn));
+        var chargeTable = Table("Charge Table", At(-4.5f, 0, 1.5f), new Vector3(1.2f, 0.8f, 0.6f), RangeTurn);
         var charge = PropTemplates.RemoteCharge();
-        for (var i = 0; i < 3; i++) Place(charge, chargeTable + new Vector3(-0.4f + i * 0.4f, 0.04f, 0));
-        Place(PropTemplates.Detonator(), origin + new Vector3(-4f, 0, -0.5f));
-        // A heap of crates and barrels down the range, for the charges and the scoped rifle.
-        Stack(origin + new Vector3(2f, 0, 20f), 3);
-        Place(PropTemplates.Barrel(), origin + new Vector3(-1.2f, PropTemplates.BarrelSize.Y / 2f, 22f));
-        Place(PropTemplates.Barrel(), origin + new Vector3(-0.5f, PropTemplates.BarrelSize.Y / 2f, 22.4f));
+        for (var i = 0; i < 3; i++) Place(charge, chargeTable + Vector3.Transform(new Vector3(-0.4f + i * 0.4f, 0.04f, 0), RangeTurn));
+        Place(PropTemplates.Detonator(), At(-4.5f, 0, -0.6f));
+        // A heap of crates with barrels beside it down the range, for the charges and the scoped rifle.
+        Stack(At(1.5f, 0, 20f), 3);
+        var lift = PropTemplates.BarrelSize.Y / 2f;
+        Place(PropTemplates.Barrel(), At(-1.4f, lift, 20.5f));
+        Place(PropTemplates.Barrel(), At(-2.1f, lift, 21f));
     }
 
     private static void BuildYard(Vector3 origin)
     {
         Stack(origin, 3);
-        var tvStand = Table("TV Stand", origin + new Vector3(-3f, 0, 0), new Vector3(1f, 0.6f, 0.6f));
+        var tvStand = Table("TV Stand", origin + new Vector3(-3f, 0, 0), new Vector3(1f, 0.6f, 0.6f), Quaternion.Identity);
         Place(PropTemplates.Tv(), tvStand + new Vector3(0, 0.25f, 0));
         var barrel = PropTemplates.Barrel();
         var lift = PropTemplates.BarrelSize.Y / 2f;
@@ -85,10 +86,10 @@ internal static class SandboxProps
         SceneObject.Clone(template, position + new Vector3(0, Clearance, 0), Quaternion.Identity);
 
     /// <summary>A plain static table; gives the point on its top at its centre.</summary>
-    private static Vector3 Table(string name, Vector3 foot, Vector3 size)
+    private static Vector3 Table(string name, Vector3 foot, Vector3 size, Quaternion turn)
     {
         var table = new SceneObject(name);
-        table.Transform.Position = foot;
+        table.Transform.SetPositionAndRotation(foot, turn);
         const float top = 0.06f, leg = 0.06f;
         Box(table.Transform, "Top", TableWood, new Vector3(0, size.Y - top / 2f, 0), new Vector3(size.X, top, size.Z));
         table.Add<BoxCollider>(b => { b.Size = new Vector3(size.X, top, size.Z); b.Center = new Vector3(0, size.Y - top / 2f, 0); });
@@ -100,10 +101,10 @@ internal static class SandboxProps
         return foot + new Vector3(0, size.Y, 0);
     }
 
-    private static void Static(string name, Material material, Vector3 centre, Vector3 size)
+    private static void Static(string name, Material material, Vector3 centre, Vector3 size, Quaternion turn)
     {
         var obj = new SceneObject(name);
-        obj.Transform.Position = centre;
+        obj.Transform.SetPositionAndRotation(centre, turn);
         Box(obj.Transform, "Shape", material, Vector3.Zero, size);
         obj.Add<BoxCollider>(b => b.Size = size);
     }
