@@ -21,9 +21,9 @@ public sealed class ToolGunKitTests : IDisposable
     private static SpawnMenu Menu => SceneObject.FindAnyObjectOfType<SpawnMenu>()!;
 
     [Fact]
-    public void The_menu_offers_a_crate_and_a_block_of_every_texture_and_picking_one_sets_the_spawn()
+    public void The_menu_offers_a_crate_people_and_a_block_of_every_texture_and_picking_one_sets_the_spawn()
     {
-        Assert.Equal(["Crate", .. Quillet.Content.Assets.TextureNames.Blocks], Menu.Entries.Select(e => e.Name));
+        Assert.Equal(["Crate", "Civilian 1", "Civilian 2", "Civilian 3", "Civilian 4", "Guard", .. Quillet.Content.Assets.TextureNames.Blocks], Menu.Entries.Select(e => e.Name));
         Assert.True(GameSetup.GS!.SpawnObject == Menu.Entries[0].Template);
 
         _scene.Script.Press(Key.M);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Content.Assets;
+using Quillet.Content.Characters;
 using Quillet.Content.PhysicsTool;
 using Quillet.Content.Scenes.Common;
 using Quillet.Content.Scenes.Gameplay;
@@ -14,8 +15,8 @@ using Quillet.Platform.UI;
 
 namespace Quillet.Content.Scenes.ToolGunRange;
 
-/// <summary>A developer scene for the tool gun on its own: a yard with crates lying about and a tower of
-/// them to freeze, a walking player holding the tool. C locks the cursor; the tool gun's own keys as in play.</summary>
+/// <summary>A developer scene for the tool gun on its own: a yard with crates lying about, a tower of
+/// them to freeze and a guard, a walking player holding the tool. C locks the cursor; the tool gun's own keys as in play.</summary>
 public static class ToolGunRangeScene
 {
     private const float EyeHeight = 1.7f;
@@ -29,8 +30,10 @@ public static class ToolGunRangeScene
         var parts = new GameplayParts { Hud = UiKit.Canvas("HUD") };
         Player(parts);
         new SceneObject("Scene Controller").Add<GameSetup>(g => g.Player = parts.Player);
+        CharacterLayers.Apply();
         GameplayToolGun.Build(parts);
         Crates();
+        SceneObject.Clone(CharacterTemplates.Guard(), new Vector3(-2.5f, 0, 2f), Angles.Euler(0, 200, 0));
     }
 
     private static void Ground()
