@@ -1,4 +1,8 @@
+using Quillet.Game.Player;
+using Quillet.Game.SceneControl;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
+using Quillet.Platform.UI;
 
 namespace Quillet.Content.Scenes.Gameplay;
 
@@ -25,4 +29,19 @@ public sealed class GameplayParts
 
     /// <summary>The weapon holder that follows the camera.</summary>
     public Quillet.Game.Weapons.WeaponController? WeaponHolder;
+
+    /// <summary>The scene controller.</summary>
+    public GameSetup? Setup;
+
+    /// <summary>The player's first-person controller (its mouse look takes the view kick).</summary>
+    public FirstPersonController? Controller;
+
+    /// <summary>The player's health.</summary>
+    public PlayerHealth? Health;
+
+    /// <summary>The HUD's ammunition label, empty until a firearm fills it.</summary>
+    public Text? AmmoLabel;
+
+    /// <summary>The HUD's line of key hints; builders after the HUD may add their keys to its text.</summary>
+    public Text? KeyHints;
 }
