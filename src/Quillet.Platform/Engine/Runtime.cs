@@ -27,7 +27,6 @@ public sealed class Runtime : IDisposable
         Options = options ?? new RuntimeOptions();
         if (Options.Seed is { } seed) Rng.Seed(seed);
         State = RuntimeState.TakeOver(this);
-        KeyClaims.Reset();
         Lifecycle = new Lifecycle(this);
         Tasks = new TaskScheduler(this);
         Tags = new TagIndex();
