@@ -19,6 +19,7 @@ public static class BuildList
     public static SceneList Create() => new SceneList()
         .Add(0, "Menu", LauncherScene.Build)
         .Add(1, "Sandbox", SandboxScene.Build)
+        .Add(2, "Custom Map", CustomMapScene.Build)
         .Add(3, "Editor", EditorScene.Build)
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
