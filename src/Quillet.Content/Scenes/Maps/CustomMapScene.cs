@@ -24,6 +24,7 @@ public static class CustomMapScene
         var skies = TextureNames.Skies.Select(name => Sky(name)).ToArray();
         SceneLighting.SkyAndSun("Custom Map", GameAssets.Textures.Get(TextureNames.Skies[0]), new Vector3(50, 30, 0), new Color32(255, 246, 230), 1.1f, new Color32(92, 98, 110));
         RenderSettings.Skybox = skies[0];
+        MapGround.Build();
         var spawn = new SceneObject("Spawn") { Tag = "Spawn" };
         var (loadCam, name, bar) = LoadingScreen();
         var (gameMaster, parts) = GameplayKit.BuildTemplate("Game Master");
@@ -61,7 +62,7 @@ public static class CustomMapScene
         var backdrop = Element("Backdrop", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         backdrop.Get<RectTransform>()!.Stretch();
         backdrop.Add<Image>(i => i.Color = new Color32(12, 14, 20));
-        var panel = Panel("Loading", canvas, new Vector2(0.5f, 0.5f), new Vector2(-260, -80), new Vector2(520, 160), new Color32(22, 26, 34, 240));
+        var panel = Panel("Loading", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 160), new Color32(22, 26, 34, 240));
         Label("Caption", panel, 28, 18, 464, 24, "Loading map", 17, color: DimColor);
         var name = Label("Map Name", panel, 28, 44, 464, 40, "", 30, bold: true);
         var bar = At("Progress", panel, 28, 104, 464, 28).Add<Slider>(s => s.Interactable = false);
