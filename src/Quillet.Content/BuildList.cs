@@ -23,6 +23,8 @@ public static class BuildList
         .Add(1, "Sandbox", SandboxScene.Build)
         .Add(2, "Custom Map", CustomMapScene.Build)
         .Add(3, "Editor", EditorScene.Build)
+        .Add(4, "Warehouse", WarehouseScene.Build)
+        .Add(5, "Courtyard", CourtyardScene.Build)
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
         .Add(102, "Gallery", GalleryScene.Build)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Content.Assets;
+using Quillet.Content.Characters;
 using Quillet.Content.Scenes.Common;
 using Quillet.Content.Scenes.Gameplay;
 using Quillet.Game.Maps;
@@ -37,7 +38,7 @@ public static class CustomMapScene
             b.Ambience = ambience;
             b.mat = MapPalette.Material(GameAssets.Textures.Get("Checker"));
             b.LoadCam = loadCam;
-            b.NpcPrefab = MapPlay.PersonTemplate();
+            b.NpcPrefab = CharacterTemplates.Civilian(0);
             b.Skyboxes = skies;
             b.BlockTextures = MapPalette.BuiltInTextures();
             b.MapNameLabel = name;
