@@ -1,6 +1,8 @@
+using Quillet.Content.Scenes.Characters;
 using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Interaction;
 using Quillet.Content.Scenes.Launcher;
+using Quillet.Content.Scenes.Maps;
 using Quillet.Content.Scenes.Sandbox;
 using Quillet.Content.Scenes.Showroom;
 using Quillet.Content.Scenes.Widgets;
@@ -18,8 +20,10 @@ public static class BuildList
     public static SceneList Create() => new SceneList()
         .Add(0, "Menu", LauncherScene.Build)
         .Add(1, "Sandbox", SandboxScene.Build)
+        .Add(3, "Editor", EditorScene.Build)
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
         .Add(102, "Gallery", GalleryScene.Build)
-        .Add(103, "Interaction", InteractionScene.Build);
+        .Add(103, "Interaction", InteractionScene.Build)
+        .Add(104, "Characters", CharactersScene.Build);
 }

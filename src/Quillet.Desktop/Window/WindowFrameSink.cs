@@ -4,6 +4,7 @@ using Quillet.Desktop.Rendering;
 using Quillet.Desktop.UI;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Logging;
+using Quillet.Platform.Rendering;
 using Raylib_cs;
 
 namespace Quillet.Desktop.Window;
@@ -23,7 +24,8 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
     public void BeforeFrame()
     {
         _frame++;
-        if (IsFullscreenToggle()) Raylib.ToggleBorderlessWindowed();
+        if (IsFullscreenToggle()) Screen.FullScreen = !Screen.FullScreen;
+        if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         if (Time.TargetFrameRate == _targetFps) return;
         _targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(Math.Max(0, _targetFps));

@@ -1,3 +1,4 @@
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Preferences;
 
@@ -26,6 +27,7 @@ public sealed class Runtime : IDisposable
         Options = options ?? new RuntimeOptions();
         if (Options.Seed is { } seed) Rng.Seed(seed);
         State = RuntimeState.TakeOver(this);
+        KeyClaims.Reset();
         Lifecycle = new Lifecycle(this);
         Tasks = new TaskScheduler(this);
         Tags = new TagIndex();

@@ -71,7 +71,7 @@ public sealed class ExplosiveTests : IDisposable
         body.UseGravity = false;
         body.Mass = 1f;
         Blast();
-        Assert.Equal(speed, body.Velocity.Length(), 1);
+        Assert.Equal(speed, body.Velocity.Length(), 0.1);  // the world damps the body a little in the steps after the blast
     }
 
     [Fact]

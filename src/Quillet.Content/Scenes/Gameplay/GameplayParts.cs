@@ -13,4 +13,10 @@ public sealed class GameplayParts
 
     /// <summary>The HUD canvas.</summary>
     public SceneObject? Hud;
+
+    /// <summary>The weapon inventory.</summary>
+    public Quillet.Game.Weapons.WeaponSwitching? Weapons;
+
+    /// <summary>The weapon holder that follows the camera.</summary>
+    public Quillet.Game.Weapons.WeaponController? WeaponHolder;
 }

@@ -17,6 +17,7 @@ public static class LauncherScene
     [
         ("Showroom", "lit materials, shadows, decals, particles and falling boxes"),
         ("Interaction", "a door, a switch, a pressure pad and a light cycle"),
+        ("Characters", "a row of people to shoot, knock and shove"),
         ("Gallery", "every clip, texture and sound"),
         ("Widgets", "every interface widget and the touch controls"),
     ];
