@@ -1,4 +1,3 @@
-using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Preferences;
 
@@ -27,7 +26,6 @@ public sealed class Runtime : IDisposable
         Options = options ?? new RuntimeOptions();
         if (Options.Seed is { } seed) Rng.Seed(seed);
         State = RuntimeState.TakeOver(this);
-        KeyClaims.Reset();
         Lifecycle = new Lifecycle(this);
         Tasks = new TaskScheduler(this);
         Tags = new TagIndex();

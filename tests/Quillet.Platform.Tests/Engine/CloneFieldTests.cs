@@ -21,6 +21,7 @@ public sealed class CloneFieldTests
         ["CapsuleCollider"] = "_radius _height _direction _enabled _isTrigger _center",
         ["ConfigurableJoint"] = "_connectedBody _anchor _connectedAnchor _autoConfigureConnectedAnchor _axis _secondaryAxis _xMotion _yMotion _zMotion _angularXMotion _angularYMotion _angularZMotion _lowAngularXLimit _highAngularXLimit _angularYLimit _angularZLimit _angularXDrive _angularYZDrive _targetRotation",
         ["Dropdown"] = "_value Options OnValueChanged ItemHeight MaxVisibleItems Interactable _enabled",
+        ["HouseAdScreen"] = "Service _enabled",
         ["Image"] = "_fillAmount Texture Kind Border CornerRadius FillOrigin Color RaycastTarget _enabled",
         ["InputField"] = "_text Placeholder ContentType CharacterLimit OnValueChanged OnEndEdit Interactable _enabled",
         ["LayoutGroup"] = "Kind Padding Spacing CellSize FitContent",
@@ -64,6 +65,6 @@ public sealed class CloneFieldTests
 
         var copied = string.Join(" ", ClonePlan.CopiedFields(type).Select(f => f.Name));
 
-        Assert.Equal(Copied[component], copied);
+        Assert.Equal(Copied.GetValueOrDefault(component, "(not pinned)"), copied);
     }
 }
