@@ -74,6 +74,9 @@ public sealed partial class PhysicsWorld : SceneSystem
     protected internal override int Order => SystemOrder.Physics;
 
     /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Physics;
+
+    /// <inheritdoc/>
     protected internal override void PhysicsStep(float deltaTime)
     {
         var begin = Stopwatch.GetTimestamp();
