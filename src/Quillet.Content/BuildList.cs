@@ -1,6 +1,6 @@
 using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Interaction;
-using Quillet.Content.Scenes.Launcher;
+using Quillet.Content.Scenes.Menu;
 using Quillet.Content.Scenes.Sandbox;
 using Quillet.Content.Scenes.Showroom;
 using Quillet.Content.Scenes.Widgets;
@@ -16,7 +16,7 @@ public static class BuildList
 
     /// <summary>Makes the build list.</summary>
     public static SceneList Create() => new SceneList()
-        .Add(0, "Menu", LauncherScene.Build)
+        .Add(0, "Menu", MenuScene.Build)
         .Add(1, "Sandbox", SandboxScene.Build)
         .Add(100, "Showroom", ShowroomScene.Build)
         .Add(101, "Widgets", WidgetsScene.Build)
