@@ -41,8 +41,8 @@ public sealed class GameSession : IDisposable
         _logFile = TryOpenLog(Paths.LogFile);
         try
         {
-            if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
-            Runtime = new Runtime(scenes);
+            if (options.LogFile is { } extra) _extraLog = new LogFile(extra, append: false);
+            Runtime = new Runtime(scenes, new RuntimeOptions { Seed = options.Seed });
             Input.Backend = script;
             if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);

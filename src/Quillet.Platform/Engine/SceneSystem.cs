@@ -8,7 +8,7 @@ public abstract class SceneSystem
     public Scene Scene { get; internal set; } = null!;
 
     /// <summary>Systems run in ascending order within each stage.</summary>
-    protected internal virtual int Order => 0;
+    protected internal virtual int Order => SystemOrder.Default;
 
     /// <summary>After every behaviour's <c>FixedUpdate</c> of one physics step.</summary>
     protected internal virtual void PhysicsStep(float deltaTime) { }

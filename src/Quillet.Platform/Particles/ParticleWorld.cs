@@ -10,7 +10,7 @@ public sealed class ParticleWorld : SceneSystem
     private readonly List<ParticleSystem> _batch = [];
 
     /// <summary>After animation, so emitters follow animated bones.</summary>
-    protected internal override int Order => 50;
+    protected internal override int Order => SystemOrder.Particles;
 
     /// <summary>The systems being stepped.</summary>
     public IReadOnlyList<ParticleSystem> Systems => _systems;

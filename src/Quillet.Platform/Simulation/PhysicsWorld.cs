@@ -59,6 +59,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     public PhysicsWorld()
     {
         _world = new World { SubstepCount = SubstepCount };
+        // A seeded run must repeat: Jitter then solves in a fixed order whatever its threads do.
+        if (Runtime.Current is { Options.Seed: not null }) _world.SolveMode = SolveMode.Deterministic;
         _filter = new CollisionFilter(this);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
@@ -74,7 +76,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     public int RigidbodyCount => _bodies.Count;
 
     /// <inheritdoc/>
-    protected internal override int Order => -100;
+    protected internal override int Order => SystemOrder.Physics;
 
     /// <inheritdoc/>
     protected internal override void PhysicsStep(float deltaTime)

@@ -37,7 +37,8 @@ public static class MenuScene
         ("Interaction", "a door, a switch, a pressure pad and a light cycle"),
         ("Gallery", "every clip, texture and sound"),
         ("Widgets", "every interface widget and the touch controls"),
-        ("Characters", "the people: standing, flinching, bleeding, breaking"),
+        ("Characters", "a row of people to shoot, knock and shove"),
+        ("ToolGun", "the tool gun's range: grab, turn, spawn and freeze"),
     ];
 
     /// <summary>Builds the scene.</summary>
@@ -129,18 +130,18 @@ public static class MenuScene
 
     private static Animator DeveloperScreen(SceneObject canvas, Game.Menus.Menu menu)
     {
-        var (screen, panel) = Screen("Developer Screen", canvas, Vector2.Zero, new Vector2(ColumnX, ColumnY), new Vector2(ColumnWidth + 160, 470));
+        var (screen, panel) = Screen("Developer Screen", canvas, Vector2.Zero, new Vector2(ColumnX, ColumnY), new Vector2(ColumnWidth + 160, 500));
         Heading(panel, "Developer scenes", ColumnWidth + 160);
         var built = BuildList.Create().Scenes.ToDictionary(s => s.Name, s => s.Number);
         var row = 0;
         foreach (var (name, blurb) in DeveloperScenes)
         {
             if (!built.ContainsKey(name)) continue;
-            var y = 72 + row++ * 62;
-            Clicking($"Open {name}", panel, 24, y, 170, 46, name, menu).OnClick.Add(menu, _ => Platform.Engine.Scenes.LoadScene(name));
-            Label($"{name} Blurb", panel, 208, y, ColumnWidth - 72, 46, blurb, 16, color: DimColor);
+            var y = 72 + row++ * 56;
+            Clicking($"Open {name}", panel, 24, y, 170, 44, name, menu).OnClick.Add(menu, _ => Platform.Engine.Scenes.LoadScene(name));
+            Label($"{name} Blurb", panel, 208, y, ColumnWidth - 72, 44, blurb, 16, color: DimColor);
         }
-        ScreenButton("Back", panel, 24, 470 - 64, 120, 40, "Back", menu, Title);
+        ScreenButton("Back", panel, 24, 500 - 64, 120, 40, "Back", menu, Title);
         return screen;
     }
 
