@@ -1,4 +1,6 @@
 using Quillet.Content;
+using Quillet.Content.Scenes.Common.Help;
+using Quillet.Content.Scenes.Menu;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
 using Quillet.Platform.InputLayer;
@@ -39,11 +41,13 @@ public sealed class GameSession : IDisposable
         _logFile = TryOpenLog(Paths.LogFile);
         try
         {
-            if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
-            Runtime = new Runtime(scenes);
+            if (options.LogFile is { } extra) _extraLog = new LogFile(extra, append: false);
+            Runtime = new Runtime(scenes, new RuntimeOptions { Seed = options.Seed });
             Input.Backend = script;
             if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);
+            Runtime.Build(HelpOverlay.Ensure);
+            Runtime.Build(ProcessObjects.Ensure);
         }
         catch
         {

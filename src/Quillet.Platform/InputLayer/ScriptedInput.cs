@@ -61,6 +61,7 @@ public sealed class ScriptedInput : IInputBackend
             "click" => Both(ButtonDownAction(ParseButton(parts[2])), ButtonUpAction(ParseButton(parts[2]))),
             "axis" => AxisAction(parts[2], parts[3] == "none" ? null : float.Parse(parts[3], CultureInfo.InvariantCulture)),
             "mouse" => MouseAction(new Vector2(float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture))),
+            "point" => PointAction(new Vector2(float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture))),
             "wheel" => WheelAction(float.Parse(parts[2], CultureInfo.InvariantCulture)),
             "type" => TypeAction(string.Join(' ', parts.Skip(2))),
             _ => throw new FormatException($"unknown event '{parts[1]}'"),
@@ -98,7 +99,7 @@ public sealed class ScriptedInput : IInputBackend
     public void MoveMouse(float dx, float dy) => _next.Add(MouseAction(new Vector2(dx, dy)));
 
     /// <summary>Puts the pointer at a window position from the next frame on.</summary>
-    public void PointAt(float x, float y) => _next.Add(f => f.PointerPosition = new Vector2(x, y));
+    public void PointAt(float x, float y) => _next.Add(PointAction(new Vector2(x, y)));
 
     /// <summary>Types text in the next frame.</summary>
     public void Type(string text) => _next.Add(TypeAction(text));
@@ -143,6 +144,8 @@ public sealed class ScriptedInput : IInputBackend
         if (value is { } v) f.AxisOverrides[name] = v;
         else f.AxisOverrides.Remove(name);
     };
+
+    private static Action<InputFrame> PointAction(Vector2 at) => f => f.PointerPosition = at;
 
     private static Action<InputFrame> MouseAction(Vector2 delta) => f => f.MouseDelta += delta;
 

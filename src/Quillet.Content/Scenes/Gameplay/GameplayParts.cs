@@ -18,6 +18,18 @@ public sealed class GameplayParts
     /// <summary>The HUD canvas.</summary>
     public SceneObject? Hud;
 
+    /// <summary>The tool gun, built under the camera.</summary>
+    public Quillet.Game.Toolgun.ToolGun? ToolGun;
+
+    /// <summary>The tool gun's spawn menu; builders add what they make spawnable to it.</summary>
+    public PhysicsTool.SpawnMenu? SpawnMenu;
+
+    /// <summary>The weapon inventory.</summary>
+    public Quillet.Game.Weapons.WeaponSwitching? Weapons;
+
+    /// <summary>The weapon holder that follows the camera.</summary>
+    public Quillet.Game.Weapons.WeaponController? WeaponHolder;
+
     /// <summary>The scene controller.</summary>
     public GameSetup? Setup;
 
