@@ -70,7 +70,6 @@ public sealed partial class FirstPersonController : Behaviour
     private bool m_IsGrounded;
     private bool m_Jumping;
     private bool m_Crouching;
-    private Vector3 m_GroundContactNormal = Vector3.UnitY;
     private float m_GroundHeight;
     private float _jumpPressedAt = float.NegativeInfinity;
     private float _jumpStartedAt = float.NegativeInfinity;
