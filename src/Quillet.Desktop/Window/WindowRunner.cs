@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PlatformInput = Quillet.Platform.InputLayer.Input;
 using Quillet.Desktop.Audio;
+using Quillet.Desktop.Headless;
 using Quillet.Desktop.InputDevices;
 using Quillet.Desktop.Rendering;
 using Quillet.Desktop.UI;
@@ -51,6 +52,7 @@ public static class WindowRunner
             using var renderer = new SceneRenderer();
             renderer.ParticleFeeds.Add(new SceneParticleFeed(session.Runtime));
             Loop(session.Runtime, renderer, options);
+            if (options.DumpScene is { } dump) SceneDump.Write(session.Runtime, dump);
         }
         finally
         {

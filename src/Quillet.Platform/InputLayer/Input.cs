@@ -19,6 +19,9 @@ public static class Input
     /// <summary>How fast "Horizontal"/"Vertical" fall back to 0 when released, in units per second.</summary>
     public const float AxisGravity = 3f;
 
+    /// <summary>The named axes <see cref="GetAxis"/> knows.</summary>
+    public static readonly IReadOnlyList<string> AxisNames = ["Horizontal", "Vertical", "Mouse X", "Mouse Y", "Mouse ScrollWheel"];
+
     private static readonly InputFrame Frame = new();
     private static bool[] _keys = new bool[InputFrame.KeyCount];
     private static bool[] _keysBefore = new bool[InputFrame.KeyCount];
