@@ -5,7 +5,8 @@ namespace Quillet.Platform.InputLayer;
 /// <summary>Keys, mouse buttons and named axes, as the game reads them each frame.</summary>
 /// <remarks>
 /// "Pressed" and "released" hold for the whole frame in which they happen, in every physics step and
-/// frame step of it, and in no other frame. On-screen controls feed the same state through the
+/// frame step of it, and in no other frame. A press and release between two frames counts as a press,
+/// held for that frame, and a release in the next. On-screen controls feed the same state through the
 /// <c>SetVirtual…</c> calls. Axes: "Mouse X", "Mouse Y", "Mouse ScrollWheel", "Horizontal", "Vertical".
 /// </remarks>
 public static class Input
@@ -139,10 +140,11 @@ public static class Input
             var stirred = false;
             for (var k = 0; k < _keys.Length; k++)
             {
-                var held = Frame.KeysHeld[k] || VirtualKeys[k];
+                var tapped = IsTap(Frame.KeysPressed[k], Frame.KeysReleased[k], Frame.KeysHeld[k], _keysBefore[k]);
+                var held = Frame.KeysHeld[k] || VirtualKeys[k] || tapped;
                 _keys[k] = held;
                 KeysDown[k] = Frame.KeysPressed[k] || (held && !_keysBefore[k]);
-                KeysUp[k] = Frame.KeysReleased[k] || (!held && _keysBefore[k]);
+                KeysUp[k] = !tapped && (Frame.KeysReleased[k] || (!held && _keysBefore[k]));
                 stirred |= held | KeysDown[k] | KeysUp[k];
             }
             _keysStirred = stirred;
@@ -150,15 +152,21 @@ public static class Input
         (_buttonsBefore, _buttons) = (_buttons, _buttonsBefore);
         for (var b = 0; b < 3; b++)
         {
-            var held = Frame.ButtonsHeld[b] || VirtualButtons[b];
+            var tapped = IsTap(Frame.ButtonsPressed[b], Frame.ButtonsReleased[b], Frame.ButtonsHeld[b], _buttonsBefore[b]);
+            var held = Frame.ButtonsHeld[b] || VirtualButtons[b] || tapped;
             _buttons[b] = held;
             ButtonsDown[b] = Frame.ButtonsPressed[b] || (held && !_buttonsBefore[b]);
-            ButtonsUp[b] = Frame.ButtonsReleased[b] || (!held && _buttonsBefore[b]);
+            ButtonsUp[b] = !tapped && (Frame.ButtonsReleased[b] || (!held && _buttonsBefore[b]));
         }
         var dt = Engine.Time.UnscaledDeltaTime;
         _horizontal = Smooth(_horizontal, RawDirection(Key.D, Key.Right, Key.A, Key.Left), dt);
         _vertical = Smooth(_vertical, RawDirection(Key.W, Key.Up, Key.S, Key.Down), dt);
     }
+
+    // A quick tap (a touchpad's click, a fast key) goes down and up between two polls. It reads as held for
+    // its frame and goes up in the next, so code that looks for "held" or for the release sees it too.
+    private static bool IsTap(bool pressed, bool released, bool heldNow, bool heldBefore) =>
+        pressed && released && !heldNow && !heldBefore;
 
     private static float ReadAxis(string name, bool smoothed)
     {
