@@ -322,9 +322,8 @@ public static class PhysicsSuite
 
     private static Runtime NewRuntime()
     {
-        PhysicsSettings.ResetSettings();
-        PhysicsSettings.SleepingEnabled = false;
         var runtime = new Runtime(new SceneList().Add(0, "Bench", _ => { }));
+        PhysicsSettings.SleepingEnabled = false;
         runtime.LoadScene(0);
         return runtime;
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Quillet.Content;
+using Quillet.Desktop.Hosting;
 using Quillet.Desktop.Rendering;
 using Quillet.Desktop.Window;
 using Quillet.Platform.Engine;
@@ -45,12 +46,9 @@ public static partial class RenderSuite
             Console.WriteLine($"gl version: {GlString(0x1F02)}");
             Console.WriteLine("picture: 1280x720");
             using var renderer = new SceneRenderer();
-            var previous = QualitySettings.GetQualityLevel();
-            QualitySettings.SetQualityLevel(1);
             if (Wanted("decals")) Compare(renderer, "decals", BuildDecals, maxRatio: 0.1);
             if (Wanted("lit cubes") || Wanted("cubes")) Compare(renderer, "lit cubes", BuildCubes, maxRatio: 0.3);
             if (Wanted("showroom")) Showroom(renderer);
-            QualitySettings.SetQualityLevel(previous);
         }
         finally
         {
@@ -63,6 +61,7 @@ public static partial class RenderSuite
     private static void Compare(SceneRenderer renderer, string name, Action build, double maxRatio)
     {
         using var runtime = new Runtime(new SceneList().Add(0, name, _ => build()));
+        QualitySettings.SetQualityLevel(1);
         runtime.LoadScene(0);
         var instanced = new List<double>();
         var eachOwn = new List<double>();
@@ -105,31 +104,22 @@ public static partial class RenderSuite
     private static void Showroom(SceneRenderer renderer)
     {
         using var runtime = new Runtime(BuildList.Create());
+        QualitySettings.SetQualityLevel(1);
         runtime.LoadScene("Showroom");
         var times = new List<double>();
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, perObject: false);
         for (var i = 0; i < Measured; i++) times.Add(Frame(runtime, renderer, perObject: false));
         Console.WriteLine($"showroom medium frame median: {Median(times):F2} ms");
         Console.WriteLine($"showroom draw calls: {renderer.LastDrawCalls} calls");
-        RenderSettings.Reset();
     }
 
     private static double Frame(Runtime runtime, SceneRenderer renderer, bool perObject)
     {
         renderer.OneDrawPerObject = perObject;
-        var elapsed = 0.0;
-        void Draw()
-        {
-            var clock = Stopwatch.StartNew();
-            Raylib.BeginDrawing();
-            renderer.Render(1280, 720);
-            Raylib.EndDrawing();
-            elapsed = clock.Elapsed.TotalMilliseconds;
-        }
-        runtime.Drawing += Draw;
-        runtime.Frame(1f / 60f);
-        runtime.Drawing -= Draw;
-        return elapsed;
+        var picture = new PictureSink(renderer, 1280, 720);
+        using var loop = new HostLoop(runtime, picture);
+        loop.Frame(1f / 60f);
+        return picture.LastMilliseconds;
     }
 
     private static void AddCamera(Vector3 position, float pitch)

@@ -9,11 +9,11 @@ internal static class BlockTextures
 {
     public const int Size = 256;
 
-    public static Canvas Concrete(AssetRandom rng)
+    public static PaintCanvas Concrete(AssetRandom rng)
     {
         uint s1 = Seed(ref rng), s2 = Seed(ref rng), s3 = Seed(ref rng), s4 = Seed(ref rng);
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float mottle = Noise.Fbm(u, v, 4, 5, s1);
@@ -32,12 +32,12 @@ internal static class BlockTextures
         return Lit(canvas, height, 1.6f);
     }
 
-    public static Canvas Bricks(AssetRandom rng)
+    public static PaintCanvas Bricks(AssetRandom rng)
     {
         const int rows = 8, perRow = 4, brickH = Size / rows, brickW = Size / perRow;
         uint s1 = Seed(ref rng), s2 = Seed(ref rng), s3 = Seed(ref rng);
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
@@ -62,7 +62,7 @@ internal static class BlockTextures
         return Lit(canvas, height, 1.2f);
     }
 
-    public static Canvas WoodPlanks(AssetRandom rng)
+    public static PaintCanvas WoodPlanks(AssetRandom rng)
     {
         const int planks = 4, plankH = Size / planks;
         uint s1 = Seed(ref rng), s2 = Seed(ref rng), s3 = Seed(ref rng);
@@ -74,7 +74,7 @@ internal static class BlockTextures
             joints[i] = (first, first + rng.Range(0.3f, 0.5f));
         }
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
@@ -119,12 +119,12 @@ internal static class BlockTextures
         return wood;
     }
 
-    public static Canvas MetalPlate(AssetRandom rng)
+    public static PaintCanvas MetalPlate(AssetRandom rng)
     {
         const int cell = 32;
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
@@ -144,10 +144,10 @@ internal static class BlockTextures
         return Lit(canvas, height, 1.8f);
     }
 
-    public static Canvas Grass(AssetRandom rng)
+    public static PaintCanvas Grass(AssetRandom rng)
     {
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
-        var canvas = new Canvas(Size, Size) { Wrap = true };
+        var canvas = new PaintCanvas(Size, Size) { Wrap = true };
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float n = Noise.Fbm(u, v, 4, 4, s1);
@@ -172,12 +172,12 @@ internal static class BlockTextures
         return canvas;
     }
 
-    public static Canvas Tiles(AssetRandom rng)
+    public static PaintCanvas Tiles(AssetRandom rng)
     {
         const int tile = 64;
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
@@ -195,11 +195,11 @@ internal static class BlockTextures
         return Lit(canvas, height, 1.3f);
     }
 
-    public static Canvas Sand(AssetRandom rng)
+    public static PaintCanvas Sand(AssetRandom rng)
     {
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
@@ -215,11 +215,11 @@ internal static class BlockTextures
         return Lit(canvas, height, 0.7f);
     }
 
-    public static Canvas Checker(AssetRandom rng)
+    public static PaintCanvas Checker(AssetRandom rng)
     {
         const int cell = 32;
         uint s1 = Seed(ref rng);
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             // Shifted by half a cell so the texture's edge runs through the middle of squares, not along a line.
@@ -236,11 +236,11 @@ internal static class BlockTextures
         return canvas;
     }
 
-    public static Canvas Cobblestone(AssetRandom rng)
+    public static PaintCanvas Cobblestone(AssetRandom rng)
     {
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
@@ -257,11 +257,11 @@ internal static class BlockTextures
         return Lit(canvas, height, 0.9f);
     }
 
-    public static Canvas Dirt(AssetRandom rng)
+    public static PaintCanvas Dirt(AssetRandom rng)
     {
         uint s1 = Seed(ref rng), s2 = Seed(ref rng);
         var height = new float[Size * Size];
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * Size), y = (int)(v * Size);
@@ -279,7 +279,7 @@ internal static class BlockTextures
 
     private static uint Seed(ref AssetRandom rng) => (uint)rng.NextBits();
 
-    private static Canvas Lit(Canvas canvas, float[] height, float strength)
+    private static PaintCanvas Lit(PaintCanvas canvas, float[] height, float strength)
     {
         var light = Relief(height, canvas.Width, canvas.Height, strength);
         canvas.Apply([MethodImpl(MethodImplOptions.AggressiveOptimization)] (c, u, v) =>

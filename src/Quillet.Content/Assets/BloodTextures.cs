@@ -12,7 +12,7 @@ internal static class BloodTextures
 
     private readonly record struct Blob(float X, float Y, float Radius);
 
-    public static Canvas Drop(AssetRandom rng)
+    public static PaintCanvas Drop(AssetRandom rng)
     {
         const int size = 64;
         float cx = size / 2f + rng.Range(-3f, 3f), cy = size / 2f + rng.Range(-3f, 3f);
@@ -34,7 +34,7 @@ internal static class BloodTextures
         }, radius, (uint)rng.NextBits());
     }
 
-    public static Canvas Splat(AssetRandom rng)
+    public static PaintCanvas Splat(AssetRandom rng)
     {
         const int size = 256;
         float cx = size / 2f, cy = size / 2f, radius = rng.Range(30f, 38f);
@@ -84,7 +84,7 @@ internal static class BloodTextures
         return b + (a - b) * h - k * h * (1f - h);
     }
 
-    public static Canvas Pool(AssetRandom rng)
+    public static PaintCanvas Pool(AssetRandom rng)
     {
         const int size = 256;
         uint shapeSeed = (uint)rng.NextBits();
@@ -131,7 +131,7 @@ internal static class BloodTextures
     /// Colours a blood shape from its signed distance (pixels, negative inside): a dark rim where blood
     /// gathers at the edge, thick dark blood deep inside, a wet sheen from the surface's own relief.
     /// </summary>
-    private static Canvas Paint(int size, Func<float, float, float> signedDistance, float depthScale, uint seed)
+    private static PaintCanvas Paint(int size, Func<float, float, float> signedDistance, float depthScale, uint seed)
     {
         var distance = new float[size * size];
         var height = new float[size * size];
@@ -148,7 +148,7 @@ internal static class BloodTextures
             }
         }
         var light = Relief(height, size, size, 1.4f, wrap: false);
-        var canvas = new Canvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             int x = (int)(u * size), y = (int)(v * size);

@@ -10,11 +10,11 @@ internal static class BodyTextures
 {
     public const int Size = 256;
 
-    public static Func<AssetRandom, Canvas> Skin(Vector4 tone, float freckles) => rng =>
+    public static Func<AssetRandom, PaintCanvas> Skin(Vector4 tone, float freckles) => rng =>
     {
         uint s1 = (uint)rng.NextBits(), s2 = (uint)rng.NextBits(), s3 = (uint)rng.NextBits();
         var flush = new Vector4(tone.X * 1.06f, tone.Y * 0.90f, tone.Z * 0.90f, 1f);
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float mottle = Noise.Fbm(u, v, 4, 4, s1);
@@ -31,10 +31,10 @@ internal static class BodyTextures
 
     public enum HairCut { Straight, Wavy, Curly }
 
-    public static Func<AssetRandom, Canvas> Hair(Vector4 dark, Vector4 light, HairCut cut) => rng =>
+    public static Func<AssetRandom, PaintCanvas> Hair(Vector4 dark, Vector4 light, HairCut cut) => rng =>
     {
         uint s1 = (uint)rng.NextBits(), s2 = (uint)rng.NextBits();
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float bend = cut switch
@@ -56,11 +56,11 @@ internal static class BodyTextures
         return canvas;
     };
 
-    public static Canvas Iris(AssetRandom rng)
+    public static PaintCanvas Iris(AssetRandom rng)
     {
         const int size = 64;
         uint s1 = (uint)rng.NextBits();
-        var canvas = new Canvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;

@@ -9,10 +9,10 @@ internal static class EffectTextures
 {
     private const int Small = 64;
 
-    public static Canvas BulletHole(AssetRandom rng)
+    public static PaintCanvas BulletHole(AssetRandom rng)
     {
         uint s1 = (uint)rng.NextBits();
-        var canvas = new Canvas(Small, Small);
+        var canvas = new PaintCanvas(Small, Small);
         const float c = Small / 2f;
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
@@ -51,10 +51,10 @@ internal static class EffectTextures
         return canvas;
     }
 
-    public static Canvas BulletHoleBody(AssetRandom rng)
+    public static PaintCanvas BulletHoleBody(AssetRandom rng)
     {
         uint s1 = (uint)rng.NextBits();
-        var canvas = new Canvas(Small, Small);
+        var canvas = new PaintCanvas(Small, Small);
         const float c = Small / 2f;
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
@@ -72,10 +72,10 @@ internal static class EffectTextures
         return canvas;
     }
 
-    public static Canvas Dust(AssetRandom rng)
+    public static PaintCanvas Dust(AssetRandom rng)
     {
         uint s1 = (uint)rng.NextBits();
-        var canvas = new Canvas(Small, Small);
+        var canvas = new PaintCanvas(Small, Small);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float r = CentreDistance(u, v);
@@ -87,9 +87,9 @@ internal static class EffectTextures
         return canvas;
     }
 
-    public static Canvas Sparks(AssetRandom rng)
+    public static PaintCanvas Sparks(AssetRandom rng)
     {
-        var canvas = new Canvas(Small, Small);
+        var canvas = new PaintCanvas(Small, Small);
         const float c = Small / 2f;
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
@@ -113,10 +113,10 @@ internal static class EffectTextures
         return canvas;
     }
 
-    public static Canvas BloodMist(AssetRandom rng)
+    public static PaintCanvas BloodMist(AssetRandom rng)
     {
         uint s1 = (uint)rng.NextBits();
-        var canvas = new Canvas(Small, Small);
+        var canvas = new PaintCanvas(Small, Small);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float r = CentreDistance(u, v);
@@ -132,13 +132,13 @@ internal static class EffectTextures
         return canvas;
     }
 
-    public static Canvas MuzzleFlash(AssetRandom rng)
+    public static PaintCanvas MuzzleFlash(AssetRandom rng)
     {
         const int size = 128;
         uint s1 = (uint)rng.NextBits();
         int petals = 5 + rng.Below(3);
         float turn = rng.Range(0, MathF.Tau);
-        var canvas = new Canvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float dx = u - 0.5f, dy = v - 0.5f;

@@ -14,21 +14,21 @@ internal static class SkyTextures
 
     private readonly record struct Palette(Vector3 Zenith, Vector3 Horizon, Vector3 Ground, Vector3 Sun, Vector3 SunDirection, float SunGlow);
 
-    public static Canvas Day(AssetRandom rng)
+    public static PaintCanvas Day(AssetRandom rng)
     {
         var sun = Direction(rng.Range(0f, MathF.Tau), 0.85f);
         var palette = new Palette(new(0.20f, 0.42f, 0.85f), new(0.72f, 0.84f, 0.96f), new(0.45f, 0.50f, 0.55f), new(1f, 0.97f, 0.88f), sun, 1f);
         return Paint(palette, rng, cover: 0.08f, cloudLight: new(1f, 1f, 1f), cloudShadow: new(0.62f, 0.68f, 0.78f), stretch: 1f);
     }
 
-    public static Canvas Dusk(AssetRandom rng)
+    public static PaintCanvas Dusk(AssetRandom rng)
     {
         var sun = Direction(rng.Range(0f, MathF.Tau), 0.05f);
         var palette = new Palette(new(0.10f, 0.12f, 0.32f), new(1.0f, 0.52f, 0.24f), new(0.20f, 0.14f, 0.16f), new(1f, 0.75f, 0.40f), sun, 2.2f);
         return Paint(palette, rng, cover: 0.22f, cloudLight: new(1f, 0.58f, 0.42f), cloudShadow: new(0.32f, 0.20f, 0.32f), stretch: 3f);
     }
 
-    public static Canvas Night(AssetRandom rng)
+    public static PaintCanvas Night(AssetRandom rng)
     {
         var moon = Direction(rng.Range(0f, MathF.Tau), 0.6f);
         var palette = new Palette(new(0.008f, 0.012f, 0.04f), new(0.05f, 0.07f, 0.13f), new(0.02f, 0.025f, 0.04f), new(0.85f, 0.88f, 0.95f), moon, 0.15f);
@@ -57,7 +57,7 @@ internal static class SkyTextures
         return Paint(palette, rng, cover: 0.3f, cloudLight: new(0.10f, 0.11f, 0.16f), cloudShadow: new(0.03f, 0.035f, 0.06f), stretch: 2f, StarsAndBand);
     }
 
-    public static Canvas Overcast(AssetRandom rng)
+    public static PaintCanvas Overcast(AssetRandom rng)
     {
         var sun = Direction(rng.Range(0f, MathF.Tau), 0.7f);
         var palette = new Palette(new(0.50f, 0.53f, 0.57f), new(0.74f, 0.75f, 0.77f), new(0.40f, 0.41f, 0.42f), new(0.9f, 0.9f, 0.9f), sun, 0.25f);
@@ -74,10 +74,10 @@ internal static class SkyTextures
     private static Vector3 Direction(float azimuth, float elevation) =>
         new(MathF.Cos(elevation) * MathF.Sin(azimuth), MathF.Sin(elevation), MathF.Cos(elevation) * MathF.Cos(azimuth));
 
-    private static Canvas Paint(Palette p, AssetRandom rng, float cover, Vector3 cloudLight, Vector3 cloudShadow, float stretch, Func<Vector3, Vector3>? backdrop = null)
+    private static PaintCanvas Paint(Palette p, AssetRandom rng, float cover, Vector3 cloudLight, Vector3 cloudShadow, float stretch, Func<Vector3, Vector3>? backdrop = null)
     {
         uint s1 = (uint)rng.NextBits(), s2 = (uint)rng.NextBits();
-        var canvas = new Canvas(Width, Height);
+        var canvas = new PaintCanvas(Width, Height);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             var d = ToDirection(u, v);

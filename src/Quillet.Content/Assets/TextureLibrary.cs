@@ -82,10 +82,10 @@ public sealed class TextureLibrary
     /// <summary>The textures of one kind, in generation order; empty when there are none.</summary>
     public IReadOnlyList<Texture2D> OfKind(TextureKind kind) => _byKind.TryGetValue(kind, out var list) ? list : [];
 
-    private static List<(string Name, TextureKind Kind, Func<AssetRandom, Canvas> Make)> Recipes()
+    private static List<(string Name, TextureKind Kind, Func<AssetRandom, PaintCanvas> Make)> Recipes()
     {
-        var r = new List<(string, TextureKind, Func<AssetRandom, Canvas>)>();
-        Func<AssetRandom, Canvas>[] blocks =
+        var r = new List<(string, TextureKind, Func<AssetRandom, PaintCanvas>)>();
+        Func<AssetRandom, PaintCanvas>[] blocks =
         [
             BlockTextures.Concrete, BlockTextures.Bricks, BlockTextures.WoodPlanks, BlockTextures.MetalPlate, BlockTextures.Grass,
             BlockTextures.Tiles, BlockTextures.Sand, BlockTextures.Checker, BlockTextures.Cobblestone, BlockTextures.Dirt,
@@ -118,13 +118,13 @@ public sealed class TextureLibrary
         r.Add((TextureNames.ImpactBlood, TextureKind.Impact, EffectTextures.BloodMist));
         r.Add((TextureNames.MuzzleFlash, TextureKind.MuzzleFlash, EffectTextures.MuzzleFlash));
 
-        Func<AssetRandom, Canvas>[] skies = [SkyTextures.Day, SkyTextures.Dusk, SkyTextures.Night, SkyTextures.Overcast];
+        Func<AssetRandom, PaintCanvas>[] skies = [SkyTextures.Day, SkyTextures.Dusk, SkyTextures.Night, SkyTextures.Overcast];
         for (int i = 0; i < skies.Length; i++) r.Add((TextureNames.Skies[i], TextureKind.Sky, skies[i]));
 
-        r.Add((TextureNames.Crosshair, TextureKind.Crosshair, UiTextures.Crosshair));
-        var icons = UiTextures.IconShapes();
-        for (int i = 0; i < icons.Count; i++) r.Add((TextureNames.Icons[i], TextureKind.Icon, UiTextures.Icon(icons[i])));
-        r.Add((TextureNames.DefaultMapIcon, TextureKind.MapIcon, UiTextures.DefaultMapIcon));
+        r.Add((TextureNames.Crosshair, TextureKind.Crosshair, InterfaceTextures.Crosshair));
+        var icons = InterfaceTextures.IconShapes();
+        for (int i = 0; i < icons.Count; i++) r.Add((TextureNames.Icons[i], TextureKind.Icon, InterfaceTextures.Icon(icons[i])));
+        r.Add((TextureNames.DefaultMapIcon, TextureKind.MapIcon, InterfaceTextures.DefaultMapIcon));
         return r;
     }
 }

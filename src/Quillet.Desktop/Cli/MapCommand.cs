@@ -140,7 +140,7 @@ public static class MapCommand
                 json.WriteBoolean("visible", cube.Visible);
                 json.WriteBoolean("solid", cube.Solid);
                 json.WriteBoolean("physical", cube.Physical);
-                if (cube.Physical) json.WriteNumber("mass", cube.Mass);
+                if (cube.Physical) json.WriteNumber("mass", CubeLimits.MassInUse(cube));
                 break;
             case NpcRecord npc:
                 json.WriteString("name", npc.ObjectName);

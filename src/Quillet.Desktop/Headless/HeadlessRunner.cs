@@ -1,3 +1,5 @@
+using Quillet.Desktop.Hosting;
+
 namespace Quillet.Desktop.Headless;
 
 /// <summary>Runs a scene for a number of frames at a fixed frame time, without a window.</summary>
@@ -10,9 +12,8 @@ public static class HeadlessRunner
     public static int Run(RunnerOptions options)
     {
         using var session = new GameSession(options);
-        var frames = options.Frames ?? DefaultFrames;
-        for (var i = 0; i < frames && !session.Runtime.QuitRequested; i++)
-            session.Runtime.Frame(options.FrameTime);
+        using (var loop = new HostLoop(session.Runtime, new NoFrameSink()))
+            loop.Run(options.Frames ?? DefaultFrames, options.FrameTime);
         if (options.DumpScene is { } path) SceneDump.Write(session.Runtime, path);
         return 0;
     }

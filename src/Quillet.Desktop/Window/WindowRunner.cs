@@ -1,13 +1,11 @@
-using System.Diagnostics;
 using PlatformInput = Quillet.Platform.InputLayer.Input;
 using Quillet.Desktop.Audio;
 using Quillet.Desktop.Headless;
+using Quillet.Desktop.Hosting;
 using Quillet.Desktop.InputDevices;
 using Quillet.Desktop.Rendering;
 using Quillet.Desktop.UI;
 using Quillet.Platform.Engine;
-using Quillet.Platform.Logging;
-using Quillet.Platform.Rendering;
 using Raylib_cs;
 
 namespace Quillet.Desktop.Window;
@@ -51,7 +49,9 @@ public static class WindowRunner
             using var audio = DesktopAudio.Start();
             using var renderer = new SceneRenderer();
             renderer.ParticleFeeds.Add(new SceneParticleFeed(session.Runtime));
-            Loop(session.Runtime, renderer, options);
+            var lastFrame = options.Frames ?? (options.Screenshot is null ? (int?)null : DefaultScreenshotFrame);
+            using var loop = new HostLoop(session.Runtime, new WindowFrameSink(renderer, options.Screenshot, lastFrame ?? 0));
+            loop.Run(lastFrame, frameTime: null);
             if (options.DumpScene is { } dump) SceneDump.Write(session.Runtime, dump);
         }
         finally
@@ -60,61 +60,5 @@ public static class WindowRunner
             Raylib.CloseWindow();
         }
         return 0;
-    }
-
-    private static void Loop(Runtime runtime, SceneRenderer renderer, RunnerOptions options)
-    {
-        var lastFrame = options.Frames ?? (options.Screenshot is null ? (int?)null : DefaultScreenshotFrame);
-        var cursor = new CursorApplier();
-        var frame = 0;
-        var capture = false;
-        var targetFps = int.MinValue;
-        runtime.SceneChanging += RenderSettings.Reset;
-        runtime.Drawing += () =>
-        {
-            Raylib.BeginDrawing();
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
-            renderer.Render(width, height);
-            UiDrawer.Draw(runtime, width, height);
-            if (capture) WriteScreenshot(options.Screenshot!);
-            Raylib.EndDrawing();
-        };
-
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
-        {
-            if (IsFullscreenToggle()) Raylib.ToggleBorderlessWindowed();
-            if (Time.TargetFrameRate != targetFps)
-            {
-                targetFps = Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFps));
-            }
-            frame++;
-            capture = options.Screenshot is not null && frame == lastFrame;
-            var now = clock.Elapsed.TotalSeconds;
-            var delta = frame == 1 ? 1f / 60f : (float)(now - last);
-            last = now;
-            runtime.Frame(delta);
-            cursor.Apply();
-            if (frame == lastFrame) break;
-        }
-    }
-
-    private static bool IsFullscreenToggle() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) ||
-        ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) &&
-         (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
-
-    private static void WriteScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Log.Write(written ? $"Screenshot written to {full}" : $"The screenshot could not be written to {full}");
     }
 }

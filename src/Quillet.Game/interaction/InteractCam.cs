@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Game.SceneControl;
+using Quillet.Game.Weapons;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Simulation;
@@ -20,7 +21,11 @@ public sealed class InteractCam : Behaviour
     public int layerMask = Layers.DefaultRaycastLayers;
 
     /// <inheritdoc/>
-    protected override void OnEnable() => StartTask(CheckInteractive());
+    protected override void OnEnable()
+    {
+        StartTask(CheckInteractive());
+        if (WeaponController.WC != null) WeaponController.WC.originalPos = Transform;
+    }
 
     /// <summary>One check: wait, cast the ray, report, wait, then start the next.</summary>
     public IEnumerator<Wait> CheckInteractive()

@@ -38,11 +38,18 @@ public static class MapChecker
             var shown = MapFolder.AssetsFolderName + "/" + name;
             if (!CheckExtension(name, shown, MapFolder.RecordExtension, problems)) continue;
             var record = ReadRecord(file, shown, RecordKeywords.Assets, isSettings: false, problems);
-            if (record is CubeRecord { SurfaceName: { } surface } && !textures.Contains(surface) && !catalog.SurfaceNames.Contains(surface))
+            if (record is CubeRecord { SurfaceName: { } surface } && !textures.Contains(surface) && !catalog.SurfaceNames.Contains(surface)
+                && !IsModSurface(surface))
                 problems.Add(new(shown, 11, $"surface name \"{surface}\" has no texture in \"GFX\"; the block keeps the base texture"));
+            if (record is CubeRecord { Physical: true } cube && !CubeLimits.IsUsableMass(cube.Mass))
+                problems.Add(new(shown, 19, $"the block's mass 5 × (scale x + y + z) is {MapValues.FormatReal(cube.Mass)}, no positive finite number; " +
+                    $"it is built with {MapValues.FormatReal(CubeLimits.FallbackMass)} kg"));
         }
         return problems;
     }
+
+    // "ModName/texture" names a texture a mod brings; the builder looks for it in the mods folder.
+    private static bool IsModSurface(string surface) => surface.IndexOf(Mods.ModTextures.Separator) > 0;
 
     private static void CheckFolders(MapFolder folder, List<MapProblem> problems)
     {

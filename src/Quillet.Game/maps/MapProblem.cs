@@ -7,5 +7,17 @@ namespace Quillet.Game.Maps;
 public sealed record MapProblem(string File, int Line, string Message)
 {
     /// <summary>"file:line: message", or "file: message" for a whole file.</summary>
-    public override string ToString() => Line > 0 ? $"{File}:{Line}: {Message}" : $"{File}: {Message}";
+    /// <remarks>Control characters quoted from a file or its name are written as "\u001B" and the like, so a
+    /// hand-made map cannot move the cursor or recolour the terminal that shows the report.</remarks>
+    public override string ToString() => Escape(Line > 0 ? $"{File}:{Line}: {Message}" : $"{File}: {Message}");
+
+    /// <summary>The text with every control character written as its escape.</summary>
+    public static string Escape(string text)
+    {
+        if (!text.Any(char.IsControl)) return text;
+        var shown = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
+            shown.Append(char.IsControl(c) ? $"\\u{(int)c:X4}" : c);
+        return shown.ToString();
+    }
 }

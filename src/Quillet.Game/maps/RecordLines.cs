@@ -13,12 +13,17 @@ internal sealed class RecordLines : IDisposable
 {
     private const int ChunkSize = 4096;
 
+    /// <summary>The longest line read; the rest of a longer line is passed over, so a file of one endless
+    /// line cannot fill the memory.</summary>
+    public const int MaxLineBytes = 64 * 1024;
+
     private readonly SafeFileHandle _file;
     private byte[] _buffer;
     private long _fileOffset;
     private int _start;
     private int _end;
     private bool _atEnd;
+    private bool _skipRest;
 
     public RecordLines(string path)
     {
@@ -32,6 +37,7 @@ internal sealed class RecordLines : IDisposable
     /// <remarks>The span is valid until the next call.</remarks>
     public bool TryRead(out ReadOnlySpan<byte> line)
     {
+        if (_skipRest) SkipRestOfLine();
         var searched = 0;
         while (true)
         {
@@ -57,6 +63,13 @@ internal sealed class RecordLines : IDisposable
                 return true;
             }
             searched = _end - _start;
+            if (searched >= MaxLineBytes)
+            {
+                line = _buffer.AsSpan(_start, MaxLineBytes);
+                _start += MaxLineBytes;
+                _skipRest = true;
+                return true;
+            }
             if (!_atEnd && Fill()) continue;
             if (_start == _end)
             {
@@ -71,6 +84,28 @@ internal sealed class RecordLines : IDisposable
 
     /// <summary>The next line as text (invalid UTF-8 becomes U+FFFD), or none once the file has ended.</summary>
     public string? ReadLine() => TryRead(out var line) ? Encoding.UTF8.GetString(line) : null;
+
+    // Drops what is left of an over-long line, its line end included.
+    private void SkipRestOfLine()
+    {
+        _skipRest = false;
+        while (true)
+        {
+            var rest = _buffer.AsSpan(_start, _end - _start);
+            var at = rest.IndexOfAny((byte)'\n', (byte)'\r');
+            if (at >= 0)
+            {
+                _start += at;
+                var wasReturn = _buffer[_start] == '\r';
+                _start++;
+                if (wasReturn && _start == _end && !_atEnd) Fill();
+                if (wasReturn && _start < _end && _buffer[_start] == '\n') _start++;
+                return;
+            }
+            _start = _end;
+            if (!Fill()) return;
+        }
+    }
 
     public void Dispose()
     {

@@ -21,6 +21,7 @@ public sealed class AudioMixer
     private readonly List<AudioListener> _listeners = [];
     private float[] _scratch = [];
     private float _volume = 1f;
+    private float _effectsVolume = 1f;
     private AudioOutput? _output;
     private Runtime? _clockRuntime;
     private long _clockFrame = -1;
@@ -48,6 +49,15 @@ public sealed class AudioMixer
     {
         get => _volume;
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Loudness of sounds placed in the world (3D sources) relative to <see cref="Volume"/>, 0 to 1
+    /// (the game's effects volume setting); flat sounds such as the interface's keep <see cref="Volume"/>.</summary>
+    /// <value>1.</value>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>How many sources are sounding now.</summary>

@@ -264,8 +264,8 @@ public sealed class AudioSource : Behaviour
         var cutoff = _cutoff;
         if (cutoff > 0f) LowPass.Process(scratch, cutoff, _resonance, rate);
 
-        var volume = _volume;
         var blend = _blend;
+        var volume = blend > 0f ? _volume * AudioMixer.Shared.EffectsVolume : _volume;
         var flat = volume * (1f - blend);
         var left3D = volume * blend * _gainLeft3D * 0.5f;
         var right3D = volume * blend * _gainRight3D * 0.5f;

@@ -8,7 +8,9 @@ namespace Quillet.Platform.Engine;
 /// <remarks>
 /// One frame: input → pending Start → physics steps (FixedUpdate, simulation, contacts, poses) →
 /// Update → tasks waiting for the next frame or for time → animation and particles → LateUpdate →
-/// drawing → end-of-frame tasks → deferred destroys and scene loads. One runtime is current at a time.
+/// drawing → end-of-frame tasks → deferred destroys and scene loads. One runtime lives at a time; it owns
+/// the state behind the static facades (<see cref="Time"/>, <see cref="Input"/>, physics settings, layers,
+/// the render registry and look, quality, the UI router).
 /// </remarks>
 public sealed class Runtime : IDisposable
 {
@@ -17,12 +19,15 @@ public sealed class Runtime : IDisposable
     private (Scene? Active, int ActiveVersion, int PersistentVersion) _systemsBuiltFor;
 
     /// <summary>Makes the runtime and makes it current; no scene is loaded yet.</summary>
+    /// <exception cref="InvalidOperationException">Another runtime is still live: dispose it first.</exception>
     public Runtime(SceneList scenes, RuntimeOptions? options = null)
     {
-        Current?.Dispose();
+        if (Current is not null)
+            throw new InvalidOperationException("Another runtime is still running; dispose it before starting a new one.");
         Options = options ?? new RuntimeOptions();
-        Time.Reset();
-        Input.Reset();
+        if (Options.Seed is { } seed) Rng.Seed(seed);
+        State = RuntimeState.TakeOver(this);
+        KeyClaims.Reset();
         Lifecycle = new Lifecycle(this);
         Tasks = new TaskScheduler(this);
         Tags = new TagIndex();
@@ -37,6 +42,7 @@ public sealed class Runtime : IDisposable
     /// <summary>How faults in game code are treated.</summary>
     public RuntimeOptions Options { get; }
 
+    internal RuntimeState State { get; }
     internal Lifecycle Lifecycle { get; }
     internal TaskScheduler Tasks { get; }
     internal TagIndex Tags { get; }
@@ -78,21 +84,16 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Frame(float realDeltaSeconds)
     {
-        Time.FrameCount++;
-        var unscaled = Math.Min(Math.Max(realDeltaSeconds, 0f), Time.MaximumDeltaTime);
-        Time.UnscaledDeltaTime = unscaled;
-        Time.FrameDeltaTime = unscaled * Time.TimeScale;
-        Time.RealNowValue += Math.Max(realDeltaSeconds, 0f);
-        Time.GameNow += Time.FrameDeltaTime;
-
-        Input.BeginFrame();
-        Tasks.BeginFrame(Time.FrameCount);
+        var time = State.Time;
+        time.BeginFrame(realDeltaSeconds);
+        State.Input.BeginFrame(time.UnscaledDeltaTime);
+        Tasks.BeginFrame(time.FrameCount);
         Lifecycle.RunPendingStarts();
         RunPhysicsSteps();
         Lifecycle.RunPendingStarts();
         Lifecycle.Updates.Walk(this, EngineCall.Update);
         Tasks.RunFrameWaits();
-        foreach (var system in AllSystems()) system.FrameStep(Time.FrameDeltaTime);
+        foreach (var system in AllSystems()) system.FrameStep(time.FrameDeltaTime);
         Lifecycle.LateUpdates.Walk(this, EngineCall.LateUpdate);
         Drawing?.Invoke();
         Destroyer.CloseFrame();
@@ -103,14 +104,15 @@ public sealed class Runtime : IDisposable
 
     private void RunPhysicsSteps()
     {
-        var step = Time.FixedDeltaTime;
-        _physicsAccumulator += Time.FrameDeltaTime;
-        Time.FixedNow = Math.Max(Time.FixedNow, Time.GameNow - _physicsAccumulator);
+        var time = State.Time;
+        var step = time.FixedDeltaTime;
+        _physicsAccumulator += time.FrameDeltaTime;
+        time.FixedNow = Math.Max(time.FixedNow, time.GameNow - _physicsAccumulator);
         while (_physicsAccumulator >= step - 1e-9)
         {
             _physicsAccumulator -= step;
-            Time.FixedNow += step;
-            Time.InFixedStep = true;
+            time.FixedNow += step;
+            time.InFixedStep = true;
             try
             {
                 Lifecycle.RunPendingStarts();
@@ -119,10 +121,10 @@ public sealed class Runtime : IDisposable
             }
             finally
             {
-                Time.InFixedStep = false;
+                time.InFixedStep = false;
             }
         }
-        Time.PhysicsInterpolation = (float)Math.Clamp(_physicsAccumulator / step, 0, 1);
+        time.PhysicsInterpolation = (float)Math.Clamp(_physicsAccumulator / step, 0, 1);
     }
 
     // The systems of both loaded scenes in one list by order, rebuilt only when a system comes or goes
@@ -142,9 +144,11 @@ public sealed class Runtime : IDisposable
         return _systems;
     }
 
+    // The one place a scene change resets what the next scene must not inherit, with or without a window.
     internal void SceneUnloaded()
     {
         Prefs.SaveIfChanged();
+        State.Render.ResetLook();
         SceneChanging?.Invoke();
     }
 
@@ -158,8 +162,15 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (!ReferenceEquals(Current, this)) return;
-        Scenes.UnloadAll();
-        Prefs.SaveIfChanged();
-        Current = null;
+        try
+        {
+            Scenes.UnloadAll();
+            Prefs.SaveIfChanged();
+        }
+        finally
+        {
+            Current = null;
+            RuntimeState.Release(State);
+        }
     }
 }

@@ -3,41 +3,37 @@ namespace Quillet.Platform.Engine;
 /// <summary>Game time, real time and the frame and physics steps, as the frame loop sets them.</summary>
 public static class Time
 {
-    internal static double GameNow;
-    internal static double RealNowValue;
-    internal static double FixedNow;
-    internal static bool InFixedStep;
-    private static float _timeScale = 1f;
-    private static float _fixedDeltaTime = 0.02f;
-    private static float _maximumDeltaTime = 1f / 3f;
+    private static TimeState S => RuntimeState.Current.Time;
+
+    internal static double GameNow => S.GameNow;
+    internal static double RealNowValue => S.RealNow;
+    internal static bool InFixedStep => S.InFixedStep;
 
     /// <summary>Game time in seconds since the game began (the physics step's time during a physics step).</summary>
-    public static float Now => (float)(InFixedStep ? FixedNow : GameNow);
+    public static float Now => (float)NowPrecise;
 
     /// <summary>Game time as a double, for long sessions.</summary>
-    public static double NowPrecise => InFixedStep ? FixedNow : GameNow;
+    public static double NowPrecise => S.InFixedStep ? S.FixedNow : S.GameNow;
 
     /// <summary>Real time in seconds since the game began, untouched by the time scale.</summary>
-    public static float RealNow => (float)RealNowValue;
+    public static float RealNow => (float)S.RealNow;
 
     /// <summary>Game seconds of this frame (the physics step during a physics step).</summary>
-    public static float DeltaTime => InFixedStep ? _fixedDeltaTime : FrameDeltaTime;
+    public static float DeltaTime => S.InFixedStep ? S.FixedDeltaTime : S.FrameDeltaTime;
 
     /// <summary>Real seconds of this frame, capped by <see cref="MaximumDeltaTime"/>.</summary>
-    public static float UnscaledDeltaTime { get; internal set; }
-
-    internal static float FrameDeltaTime { get; set; }
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
 
     /// <summary>The physics step in game seconds.</summary>
     /// <value>0.02.</value>
     /// <exception cref="ArgumentOutOfRangeException">Zero or less.</exception>
     public static float FixedDeltaTime
     {
-        get => _fixedDeltaTime;
+        get => S.FixedDeltaTime;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            _fixedDeltaTime = value;
+            S.FixedDeltaTime = value;
         }
     }
 
@@ -45,11 +41,11 @@ public static class Time
     /// <exception cref="ArgumentOutOfRangeException">A negative value.</exception>
     public static float TimeScale
     {
-        get => _timeScale;
+        get => S.TimeScale;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            _timeScale = value;
+            S.TimeScale = value;
         }
     }
 
@@ -57,33 +53,24 @@ public static class Time
     /// <value>1/3 second.</value>
     public static float MaximumDeltaTime
     {
-        get => _maximumDeltaTime;
+        get => S.MaximumDeltaTime;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            _maximumDeltaTime = value;
+            S.MaximumDeltaTime = value;
         }
     }
 
     /// <summary>The frame rate the frame loop aims for; 0 or less means as fast as possible (vsync).</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => S.TargetFrameRate;
+        set => S.TargetFrameRate = value;
+    }
 
     /// <summary>Frames begun since the game began.</summary>
-    public static long FrameCount { get; internal set; }
+    public static long FrameCount => S.FrameCount;
 
     /// <summary>How far drawing is between the last two physics steps, 0 to 1.</summary>
-    public static float PhysicsInterpolation { get; internal set; }
-
-    internal static void Reset()
-    {
-        GameNow = RealNowValue = FixedNow = 0;
-        InFixedStep = false;
-        _timeScale = 1f;
-        _fixedDeltaTime = 0.02f;
-        _maximumDeltaTime = 1f / 3f;
-        TargetFrameRate = -1;
-        FrameCount = 0;
-        UnscaledDeltaTime = FrameDeltaTime = 0f;
-        PhysicsInterpolation = 0f;
-    }
+    public static float PhysicsInterpolation => S.PhysicsInterpolation;
 }

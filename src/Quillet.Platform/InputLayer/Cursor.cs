@@ -17,8 +17,16 @@ public enum CursorLockMode
 public static class Cursor
 {
     /// <summary>The lock mode.</summary>
-    public static CursorLockMode LockState { get; set; }
+    public static CursorLockMode LockState
+    {
+        get => Engine.RuntimeState.Current.Input.CursorLockState;
+        set => Engine.RuntimeState.Current.Input.CursorLockState = value;
+    }
 
     /// <summary>Whether the cursor is drawn.</summary>
-    public static bool Visible { get; set; } = true;
+    public static bool Visible
+    {
+        get => Engine.RuntimeState.Current.Input.CursorVisible;
+        set => Engine.RuntimeState.Current.Input.CursorVisible = value;
+    }
 }

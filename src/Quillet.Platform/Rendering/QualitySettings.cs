@@ -3,7 +3,7 @@ namespace Quillet.Platform.Rendering;
 /// <summary>The quality levels and the one in use.</summary>
 public static class QualitySettings
 {
-    private static int _level = 1;
+    private static RenderState S => Engine.RuntimeState.Current.Render;
 
     /// <summary>The levels, lowest first: Low, Medium, High.</summary>
     public static IReadOnlyList<QualityLevel> Levels { get; } =
@@ -17,20 +17,24 @@ public static class QualitySettings
     public static IEnumerable<string> Names => Levels.Select(l => l.Name);
 
     /// <summary>Raised after the level changed, with the new index.</summary>
-    public static event Action<int>? Changed;
+    public static event Action<int>? Changed
+    {
+        add => S.QualityChanged += value;
+        remove => S.QualityChanged -= value;
+    }
 
     /// <summary>The index of the level in use; <value>1 (Medium)</value>.</summary>
-    public static int GetQualityLevel() => _level;
+    public static int GetQualityLevel() => S.QualityLevel;
 
     /// <summary>The level in use.</summary>
-    public static QualityLevel Current => Levels[_level];
+    public static QualityLevel Current => Levels[S.QualityLevel];
 
     /// <summary>Switches to a level; an index outside the list is clamped into it.</summary>
     public static void SetQualityLevel(int index)
     {
         var clamped = Math.Clamp(index, 0, Levels.Count - 1);
-        if (clamped == _level) return;
-        _level = clamped;
-        Changed?.Invoke(clamped);
+        if (clamped == S.QualityLevel) return;
+        S.QualityLevel = clamped;
+        S.QualityChanged?.Invoke(clamped);
     }
 }

@@ -5,10 +5,12 @@ namespace Quillet.Platform.Rendering;
 /// <remarks>An entry is there while its object is active in a scene; whether it is enabled is for the reader to check.</remarks>
 public static class RenderRegistry
 {
-    internal static readonly LiveSet<Renderer> RendererSet = new();
-    internal static readonly LiveSet<Light> LightSet = new();
-    internal static readonly LiveSet<Camera> CameraSet = new();
-    internal static readonly LiveSet<PostProcessVolume> VolumeSet = new();
+    private static RenderState S => Engine.RuntimeState.Current.Render;
+
+    internal static LiveSet<Renderer> RendererSet => S.Renderers;
+    internal static LiveSet<Light> LightSet => S.Lights;
+    internal static LiveSet<Camera> CameraSet => S.Cameras;
+    internal static LiveSet<PostProcessVolume> VolumeSet => S.Volumes;
 
     /// <summary>Renderers on active objects.</summary>
     public static IReadOnlyList<Renderer> Renderers => RendererSet.Items;

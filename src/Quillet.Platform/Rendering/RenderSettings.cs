@@ -1,17 +1,31 @@
 namespace Quillet.Platform.Rendering;
 
 /// <summary>Scene-wide look: ambient light, the sky material and the sun.</summary>
-/// <remarks>A scene sets these when it is built; the desktop layer puts them back to their defaults when a scene unloads.</remarks>
+/// <remarks>A scene sets these when it is built; the runtime puts them back to their defaults when a scene unloads.</remarks>
 public static class RenderSettings
 {
+    private static RenderState S => Engine.RuntimeState.Current.Render;
+
     /// <summary>The ambient light added to every lit surface; <value>a dim grey-blue</value>.</summary>
-    public static Color32 AmbientLight { get; set; } = DefaultAmbient;
+    public static Color32 AmbientLight
+    {
+        get => S.AmbientLight;
+        set => S.AmbientLight = value;
+    }
 
     /// <summary>The sky material (<see cref="ShaderKind.Sky"/>); none clears to the camera's background colour.</summary>
-    public static Material? Skybox { get; set; }
+    public static Material? Skybox
+    {
+        get => S.Skybox;
+        set => S.Skybox = value;
+    }
 
     /// <summary>The sun; none uses the first enabled directional light.</summary>
-    public static Light? Sun { get; set; }
+    public static Light? Sun
+    {
+        get => S.Sun;
+        set => S.Sun = value;
+    }
 
     /// <summary>The ambient light of a new scene.</summary>
     public static Color32 DefaultAmbient => new(54, 58, 66);
@@ -32,10 +46,5 @@ public static class RenderSettings
     }
 
     /// <summary>Puts every setting back to its default.</summary>
-    public static void Reset()
-    {
-        AmbientLight = DefaultAmbient;
-        Skybox = null;
-        Sun = null;
-    }
+    public static void Reset() => S.ResetLook();
 }

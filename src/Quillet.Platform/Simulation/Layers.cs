@@ -19,7 +19,7 @@ public static class Layers
     /// <summary>Every layer but "Ignore Raycast": what a ray without a mask hits.</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
 
-    private static readonly string[] Names = BuiltInNames();
+    private static string[] Names => Engine.RuntimeState.Current.LayerNames;
 
     /// <summary>The name of a layer; an empty string for an unnamed one.</summary>
     /// <exception cref="ArgumentOutOfRangeException">A layer outside 0..31.</exception>
@@ -62,7 +62,8 @@ public static class Layers
     /// <summary>Restores the built-in names, clearing every other name.</summary>
     internal static void ResetNames() => BuiltInNames().CopyTo(Names, 0);
 
-    private static string[] BuiltInNames()
+    /// <summary>The names a new runtime starts with.</summary>
+    internal static string[] BuiltInNames()
     {
         var names = new string[Count];
         Array.Fill(names, "");

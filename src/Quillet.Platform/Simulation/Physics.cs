@@ -7,21 +7,28 @@ namespace Quillet.Platform.Simulation;
 /// the active scene and the scene of objects that survive scene loads.</summary>
 public static class Physics
 {
-    private static readonly uint[] IgnoredLayers = new uint[Layers.Count];
-    private static int _ignoredPairCount;
+    private static PhysicsState S => RuntimeState.Current.Physics;
 
     /// <summary>The standard gravity of a new game.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>The acceleration of gravity on every body, in metres per second squared; changes take effect at the next step.</summary>
     /// <value>(0, −9.81, 0).</value>
-    public static Vector3 Gravity { get; set; } = DefaultGravity;
+    public static Vector3 Gravity
+    {
+        get => S.Gravity;
+        set => S.Gravity = value;
+    }
 
     /// <summary>Whether bodies at rest may fall asleep (stop being simulated until something wakes them).</summary>
     /// <value>True.</value>
-    public static bool SleepingEnabled { get; set; } = true;
+    public static bool SleepingEnabled
+    {
+        get => S.SleepingEnabled;
+        set => S.SleepingEnabled = value;
+    }
 
-    internal static bool HasIgnoredLayerPairs => _ignoredPairCount > 0;
+    internal static bool HasIgnoredLayerPairs => S.IgnoredPairCount > 0;
 
     /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again).</summary>
     /// <exception cref="ArgumentOutOfRangeException">A layer outside 0..31.</exception>
@@ -32,15 +39,15 @@ public static class Physics
         if (GetIgnoreLayerCollision(a, b) == ignore) return;
         if (ignore)
         {
-            IgnoredLayers[a] |= 1u << b;
-            IgnoredLayers[b] |= 1u << a;
-            _ignoredPairCount++;
+            S.IgnoredLayers[a] |= 1u << b;
+            S.IgnoredLayers[b] |= 1u << a;
+            S.IgnoredPairCount++;
         }
         else
         {
-            IgnoredLayers[a] &= ~(1u << b);
-            IgnoredLayers[b] &= ~(1u << a);
-            _ignoredPairCount--;
+            S.IgnoredLayers[a] &= ~(1u << b);
+            S.IgnoredLayers[b] &= ~(1u << a);
+            S.IgnoredPairCount--;
         }
     }
 
@@ -50,10 +57,10 @@ public static class Physics
     {
         CheckLayer(a);
         CheckLayer(b);
-        return (IgnoredLayers[a] & (1u << b)) != 0;
+        return (S.IgnoredLayers[a] & (1u << b)) != 0;
     }
 
-    internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a] & (1u << b)) == 0;
+    internal static bool LayersCollide(int a, int b) => (S.IgnoredLayers[a] & (1u << b)) == 0;
 
     /// <summary>True when a ray hits a collider on the layers of <paramref name="layerMask"/> within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
@@ -134,8 +141,8 @@ public static class Physics
     {
         Gravity = DefaultGravity;
         SleepingEnabled = true;
-        Array.Clear(IgnoredLayers);
-        _ignoredPairCount = 0;
+        Array.Clear(S.IgnoredLayers);
+        S.IgnoredPairCount = 0;
     }
 
     private static IEnumerable<PhysicsWorld> Worlds()

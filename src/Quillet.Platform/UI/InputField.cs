@@ -92,7 +92,7 @@ public sealed class InputField : Selectable
             UiRouter.SetFocus(null);
             return;
         }
-        Type(Input.InputString);
+        Type(Input.Device.Typed);
         if (Pressed(Key.Backspace)) Backspace();
         if (Pressed(Key.Delete)) DeleteForward();
         if (Pressed(Key.Left)) CaretPosition--;

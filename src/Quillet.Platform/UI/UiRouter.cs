@@ -5,7 +5,7 @@ using Quillet.Platform.InputLayer;
 namespace Quillet.Platform.UI;
 
 /// <summary>The state behind <see cref="UiSystem"/>: the canvases of all loaded scenes, the pointers and the focus.</summary>
-/// <remarks>Belongs to the current runtime; a new runtime starts it afresh.</remarks>
+/// <remarks>Its state belongs to the current runtime.</remarks>
 internal static class UiRouter
 {
     /// <summary>Reference pixels a press must travel before a list under it takes it as a drag.</summary>
@@ -13,26 +13,22 @@ internal static class UiRouter
 
     public const int MouseId = -1;
 
-    private static readonly List<Canvas> Canvases = [];
-    private static readonly List<UiElement> Elements = [];
-    private static readonly Dictionary<int, Pointer> Pointers = [];
-    private static readonly List<TouchPoint> Touches = [];
-    private static readonly List<Selectable> PressedScratch = [];
-    private static Runtime? _owner;
-    private static long _steppedFrame = -1;
-    private static Selectable? _focused;
-    private static Dropdown? _open;
+    private static UiRouterState S => RuntimeState.Current.Ui;
 
-    public static Vector2 Screen = new(1280, 720);
+    public static Vector2 Screen
+    {
+        get => S.Screen;
+        set => S.Screen = value;
+    }
 
-    public static bool MouseOverUi { get; private set; }
+    public static bool MouseOverUi => S.MouseOverUi;
 
     public static Selectable? Focused
     {
         get
         {
             Sync();
-            return _focused is not null && !_focused.IsDestroyed ? _focused : null;
+            return S.Focused is not null && !S.Focused.IsDestroyed ? S.Focused : null;
         }
     }
 
@@ -41,35 +37,35 @@ internal static class UiRouter
         get
         {
             Sync();
-            return _open is not null && !_open.IsDestroyed ? _open : null;
+            return S.Open is not null && !S.Open.IsDestroyed ? S.Open : null;
         }
         set
         {
             Sync();
-            if (_open is not null && !ReferenceEquals(_open, value)) _open.HighlightedIndex = -1;
-            _open = value;
+            if (S.Open is not null && !ReferenceEquals(S.Open, value)) S.Open.HighlightedIndex = -1;
+            S.Open = value;
         }
     }
 
     public static void Register(Canvas canvas)
     {
         Sync();
-        if (!Canvases.Contains(canvas)) Canvases.Add(canvas);
+        if (!S.Canvases.Contains(canvas)) S.Canvases.Add(canvas);
         canvas.SceneObject.Scene?.GetSystem<UiSystem>();
     }
 
     public static void Unregister(Canvas canvas)
     {
-        if (!ReferenceEquals(_owner, Runtime.Current)) return;
-        Canvases.Remove(canvas);
+        if (!ReferenceEquals(S.Owner, Runtime.Current)) return;
+        S.Canvases.Remove(canvas);
     }
 
     public static void SceneUnloaded(Scene scene)
     {
         var runtime = Runtime.Current;
-        if (runtime is null || !ReferenceEquals(_owner, runtime) || ReferenceEquals(scene, runtime.PersistentScene)) return;
-        // Canvases kept across the load need a system of their own scene to keep being routed.
-        foreach (var canvas in Canvases)
+        if (runtime is null || !ReferenceEquals(S.Owner, runtime) || ReferenceEquals(scene, runtime.PersistentScene)) return;
+        // S.Canvases kept across the load need a system of their own scene to keep being routed.
+        foreach (var canvas in S.Canvases)
         {
             if (!canvas.IsDestroyed && ReferenceEquals(canvas.SceneObject.Scene, runtime.PersistentScene))
             {
@@ -82,35 +78,35 @@ internal static class UiRouter
     public static void SetTouches(IReadOnlyList<TouchPoint> touches)
     {
         Sync();
-        Touches.Clear();
-        Touches.AddRange(touches);
+        S.Touches.Clear();
+        S.Touches.AddRange(touches);
     }
 
     public static void SetFocus(Selectable? widget)
     {
         Sync();
-        if (ReferenceEquals(_focused, widget)) return;
-        var old = _focused;
-        _focused = widget;
+        if (ReferenceEquals(S.Focused, widget)) return;
+        var old = S.Focused;
+        S.Focused = widget;
         if (old is not null && !old.IsDestroyed) old.FocusLost();
-        if (widget is not null && ReferenceEquals(_focused, widget)) widget.FocusGained();
+        if (widget is not null && ReferenceEquals(S.Focused, widget)) widget.FocusGained();
     }
 
     public static IReadOnlyList<UiElement> Layout(Vector2 screen)
     {
         Sync();
-        Elements.Clear();
+        S.Elements.Clear();
         var full = new UiRect(0, 0, screen.X, screen.Y);
-        foreach (var canvas in Canvases.Where(IsTopCanvas).OrderBy(c => c.SortOrder))
+        foreach (var canvas in S.Canvases.Where(IsTopCanvas).OrderBy(c => c.SortOrder))
             Visit(canvas.SceneObject, full, full, canvas.ScaleFor(screen), canvas, full, Vector2.Zero, alpha: 1f);
-        return Elements;
+        return S.Elements;
     }
 
     public static void Step()
     {
         Sync();
-        if (_owner is null || Time.FrameCount == _steppedFrame) return;
-        _steppedFrame = Time.FrameCount;
+        if (S.Owner is null || Time.FrameCount == S.SteppedFrame) return;
+        S.SteppedFrame = Time.FrameCount;
         Layout(Screen);
         DropGoneWidgets();
 
@@ -118,55 +114,55 @@ internal static class UiRouter
         if (Cursor.LockState == CursorLockMode.Locked)
         {
             RemovePointer(MouseId);
-            MouseOverUi = false;
+            S.MouseOverUi = false;
         }
         else
         {
-            if (!Pointers.TryGetValue(MouseId, out var mouse))
-                Pointers[MouseId] = mouse = new Pointer(MouseId, device.PointerPosition);
+            if (!S.Pointers.TryGetValue(MouseId, out var mouse))
+                S.Pointers[MouseId] = mouse = new Pointer(MouseId, device.PointerPosition);
             var held = device.ButtonsHeld[0];
             var down = device.ButtonsPressed[0] || (held && !mouse.Held);
             var up = device.ButtonsReleased[0] || (!held && mouse.Held);
             Process(mouse, device.PointerPosition, down, up, held, hovers: true, device.Wheel);
-            MouseOverUi = mouse.OverUi;
+            S.MouseOverUi = mouse.OverUi;
         }
 
-        foreach (var touch in Touches)
+        foreach (var touch in S.Touches)
         {
-            var fresh = !Pointers.TryGetValue(touch.Id, out var p);
-            if (fresh) Pointers[touch.Id] = p = new Pointer(touch.Id, touch.Position);
+            var fresh = !S.Pointers.TryGetValue(touch.Id, out var p);
+            if (fresh) S.Pointers[touch.Id] = p = new Pointer(touch.Id, touch.Position);
             Process(p!, touch.Position, down: fresh, up: false, held: true, hovers: false, wheel: 0);
         }
-        foreach (var id in Pointers.Keys.Where(id => id != MouseId && !Touches.Any(t => t.Id == id)).ToArray())
+        foreach (var id in S.Pointers.Keys.Where(id => id != MouseId && !S.Touches.Any(t => t.Id == id)).ToArray())
         {
-            var p = Pointers[id];
+            var p = S.Pointers[id];
             Process(p, p.Position, down: false, up: true, held: false, hovers: false, wheel: 0);
-            Pointers.Remove(id);
+            S.Pointers.Remove(id);
         }
 
-        PressedScratch.Clear();
-        foreach (var p in Pointers.Values)
+        S.PressedScratch.Clear();
+        foreach (var p in S.Pointers.Values)
         {
-            if (p.Pressed is { } s && !PressedScratch.Contains(s)) PressedScratch.Add(s);
+            if (p.Pressed is { } s && !S.PressedScratch.Contains(s)) S.PressedScratch.Add(s);
         }
-        foreach (var s in PressedScratch) s.PressedFrame();
+        foreach (var s in S.PressedScratch) s.PressedFrame();
 
-        if (_focused is not null && !_focused.IsDestroyed) _focused.FocusedFrame();
+        if (S.Focused is not null && !S.Focused.IsDestroyed) S.Focused.FocusedFrame();
     }
 
     private static void Sync()
     {
         var current = Runtime.Current;
-        if (ReferenceEquals(_owner, current)) return;
-        _owner = current;
-        Canvases.Clear();
-        Elements.Clear();
-        Pointers.Clear();
-        Touches.Clear();
-        _steppedFrame = -1;
-        _focused = null;
-        _open = null;
-        MouseOverUi = false;
+        if (ReferenceEquals(S.Owner, current)) return;
+        S.Owner = current;
+        S.Canvases.Clear();
+        S.Elements.Clear();
+        S.Pointers.Clear();
+        S.Touches.Clear();
+        S.SteppedFrame = -1;
+        S.Focused = null;
+        S.Open = null;
+        S.MouseOverUi = false;
     }
 
     private static bool IsTopCanvas(Canvas canvas)
@@ -198,7 +194,7 @@ internal static class UiRouter
             childRects = rects;
         }
         if (rt is not null) rt.ScreenRect = rect;
-        Elements.Add(new UiElement(obj, rect, clip, scale, canvas, alpha));
+        S.Elements.Add(new UiElement(obj, rect, clip, scale, canvas, alpha));
 
         var list = obj.Get<ScrollList>();
         var clips = list is not null && list.Enabled;
@@ -244,9 +240,9 @@ internal static class UiRouter
         var open = OpenDropdown;
         if (open is not null && open.IsActiveAndEnabled && open.PopupRect(BoxOf(open), ScaleOf(open), Screen).Contains(position))
             return (open.SceneObject, open);
-        for (var i = Elements.Count - 1; i >= 0; i--)
+        for (var i = S.Elements.Count - 1; i >= 0; i--)
         {
-            var e = Elements[i];
+            var e = S.Elements[i];
             if (e.Alpha <= 0f || !e.Rect.Contains(position) || !e.Clip.Contains(position) || !Catches(e.Object)) continue;
             return (e.Object, TargetOf(e.Object));
         }
@@ -346,7 +342,7 @@ internal static class UiRouter
 
     private static void RemovePointer(int id)
     {
-        if (!Pointers.Remove(id, out var p)) return;
+        if (!S.Pointers.Remove(id, out var p)) return;
         SetHover(p, null);
         if (p.Pressed is { } t && !t.IsDestroyed)
         {
@@ -359,7 +355,7 @@ internal static class UiRouter
     // Widgets that hid or went away lose their pointers, the keyboard and an open list.
     private static void DropGoneWidgets()
     {
-        foreach (var p in Pointers.Values)
+        foreach (var p in S.Pointers.Values)
         {
             if (p.Hover is not null && !p.Hover.IsActiveAndEnabled) SetHover(p, null);
             if (p.Pressed is { } t && !t.IsActiveAndEnabled)
@@ -372,12 +368,12 @@ internal static class UiRouter
                 }
             }
         }
-        if (_focused is not null && !_focused.IsActiveAndEnabled)
+        if (S.Focused is not null && !S.Focused.IsActiveAndEnabled)
         {
-            if (_focused.IsDestroyed) _focused = null;
+            if (S.Focused.IsDestroyed) S.Focused = null;
             else SetFocus(null);
         }
-        if (_open is not null && !_open.IsActiveAndEnabled) _open = null;
+        if (S.Open is not null && !S.Open.IsActiveAndEnabled) S.Open = null;
     }
 
     private static PointerEvent EventFor(Pointer p, Selectable s, Vector2 delta) =>
@@ -387,7 +383,7 @@ internal static class UiRouter
 
     private static float ScaleOf(Component c) => c.GetInParent<Canvas>() is { } canvas ? canvas.ScaleFor(Screen) : 1f;
 
-    private sealed class Pointer(int id, Vector2 position)
+    internal sealed class Pointer(int id, Vector2 position)
     {
         public readonly int Id = id;
         public Vector2 Position = position;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Content.Assets;
+using Quillet.Desktop.Hosting;
 using Quillet.Desktop.Rendering;
 using Quillet.Desktop.Tests.Window;
 using Quillet.Platform.Engine;
@@ -131,20 +132,11 @@ public sealed class RenderedPictureTests
 
     private static void InWindow(int quality, Action build, Action<Runtime, SceneRenderer> check)
     {
-        var previous = QualitySettings.GetQualityLevel();
+        using var runtime = new Runtime(new SceneList().Add(0, "Test", _ => build()), new RuntimeOptions { ThrowBehaviourExceptions = true });
         QualitySettings.SetQualityLevel(quality);
-        try
-        {
-            using var runtime = new Runtime(new SceneList().Add(0, "Test", _ => build()), new RuntimeOptions { ThrowBehaviourExceptions = true });
-            runtime.LoadScene(0);
-            using var renderer = new SceneRenderer();
-            check(runtime, renderer);
-        }
-        finally
-        {
-            RenderSettings.Reset();
-            QualitySettings.SetQualityLevel(previous);
-        }
+        runtime.LoadScene(0);
+        using var renderer = new SceneRenderer();
+        check(runtime, renderer);
     }
 
     // Cubes, quads and wedges of every turn, some mirrored, some squashed, some cut by the near plane,
@@ -194,34 +186,11 @@ public sealed class RenderedPictureTests
 
     private static Color32[] Frame(Runtime runtime, SceneRenderer renderer)
     {
-        Color32[] pixels = [];
-        void Draw()
-        {
-            Raylib.BeginDrawing();
-            renderer.Render(Width, Height);
-            Rlgl.DrawRenderBatchActive();
-            pixels = ReadScreen();
-            Raylib.EndDrawing();
-        }
-        runtime.Drawing += Draw;
-        runtime.Frame(1f / 60f);
-        runtime.Drawing -= Draw;
-        return pixels;
-    }
-
-    private static unsafe Color32[] ReadScreen()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Assert.Equal((Width, Height), (image.Width, image.Height));
-            var data = (Color32*)image.Data;
-            return new ReadOnlySpan<Color32>(data, Width * Height).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var picture = new PictureSink(renderer, Width, Height) { ReadBack = true };
+        using var loop = new HostLoop(runtime, picture);
+        loop.Frame(1f / 60f);
+        Assert.Equal((Width, Height), picture.PictureSize);
+        return picture.Pixels;
     }
 
     // The mean colour of a square of pixels around (x, y), top row first.

@@ -6,7 +6,7 @@ using static Quillet.Content.Assets.Sdf;
 namespace Quillet.Content.Assets;
 
 /// <summary>The crosshair, the interface icons and the default map icon: white shapes with a dark rim, readable on any background.</summary>
-internal static class UiTextures
+internal static class InterfaceTextures
 {
     private const int IconSize = 64;
     private const float Rim = 2.2f;
@@ -15,9 +15,9 @@ internal static class UiTextures
 
     private static Vector2 P(float x, float y) => new(x, y);
 
-    public static Canvas Crosshair(AssetRandom _)
+    public static PaintCanvas Crosshair(AssetRandom _)
     {
-        var canvas = new Canvas(IconSize, IconSize);
+        var canvas = new PaintCanvas(IconSize, IconSize);
         const float c = IconSize / 2f;
         (float X, float Y)[] arms = [(1, 0), (-1, 0), (0, 1), (0, -1)];
         foreach (var pass in new[] { (Width: 5f, Colour: Edge), (Width: 2.4f, Colour: Fill) })
@@ -28,9 +28,9 @@ internal static class UiTextures
         return canvas;
     }
 
-    public static Func<AssetRandom, Canvas> Icon(Func<Vector2, float> shape) => _ =>
+    public static Func<AssetRandom, PaintCanvas> Icon(Func<Vector2, float> shape) => _ =>
     {
-        var canvas = new Canvas(IconSize, IconSize);
+        var canvas = new PaintCanvas(IconSize, IconSize);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float d = shape(new Vector2(u * IconSize, v * IconSize));
@@ -149,11 +149,11 @@ internal static class UiTextures
         Box(p, P(32, 32), P(3.5f, 12)),
         Box(p, P(32, 32), P(12, 3.5f)));
 
-    public static Canvas DefaultMapIcon(AssetRandom rng)
+    public static PaintCanvas DefaultMapIcon(AssetRandom rng)
     {
         const int size = 128;
         uint seed = (uint)rng.NextBits();
-        var canvas = new Canvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float hills = 0.62f + Noise.Gradient(u * 3f, 0.5f, 0, seed) * 0.06f;

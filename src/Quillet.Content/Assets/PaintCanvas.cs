@@ -8,11 +8,11 @@ namespace Quillet.Content.Assets;
 /// A float RGBA picture the texture generators paint on (straight alpha, rows from the top), with
 /// anti-aliased discs and strokes that can wrap around the edges so tileable textures stay seamless.
 /// </summary>
-internal sealed class Canvas
+internal sealed class PaintCanvas
 {
     private readonly Vector4[] _pixels;
 
-    public Canvas(int width, int height, Vector4 fill = default)
+    public PaintCanvas(int width, int height, Vector4 fill = default)
     {
         Width = width;
         Height = height;

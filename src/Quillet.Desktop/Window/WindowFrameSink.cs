@@ -1,0 +1,64 @@
+using Quillet.Desktop.Hosting;
+using Quillet.Desktop.InputDevices;
+using Quillet.Desktop.Rendering;
+using Quillet.Desktop.UI;
+using Quillet.Platform.Engine;
+using Quillet.Platform.Logging;
+using Quillet.Platform.Rendering;
+using Raylib_cs;
+
+namespace Quillet.Desktop.Window;
+
+/// <summary>Draws frames into the game's window: the scene, the interface, a screenshot when asked;
+/// between frames it follows the fullscreen keys, the frame rate the game asks for and the cursor.</summary>
+public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot = null, int screenshotFrame = 0) : IFrameSink
+{
+    private readonly CursorApplier _cursor = new();
+    private int _targetFps = int.MinValue;
+    private int _frame;
+
+    /// <inheritdoc/>
+    public bool IsClosed => Raylib.WindowShouldClose();
+
+    /// <inheritdoc/>
+    public void BeforeFrame()
+    {
+        _frame++;
+        if (IsFullscreenToggle()) Screen.FullScreen = !Screen.FullScreen;
+        if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (Time.TargetFrameRate == _targetFps) return;
+        _targetFps = Time.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _targetFps));
+    }
+
+    /// <inheritdoc/>
+    public void Draw(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        renderer.Render(width, height);
+        UiDrawer.Draw(runtime, width, height);
+        if (screenshot is not null && _frame == screenshotFrame) WriteScreenshot(screenshot);
+        Raylib.EndDrawing();
+    }
+
+    /// <inheritdoc/>
+    public void AfterFrame() => _cursor.Apply();
+
+    private static bool IsFullscreenToggle() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11) ||
+        ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) &&
+         (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+
+    private static void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Log.Write(written ? $"Screenshot written to {full}" : $"The screenshot could not be written to {full}");
+    }
+}

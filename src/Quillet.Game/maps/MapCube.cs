@@ -1,0 +1,37 @@
+using Quillet.Platform.Engine;
+
+namespace Quillet.Game.Maps;
+
+/// <summary>One block of the editor: names itself, joins the editor's block list and selects itself when placed.</summary>
+public sealed class MapCube : Behaviour
+{
+    /// <summary>A new block's number is drawn below this.</summary>
+    public const int NameNumbers = 999999;
+
+    /// <summary>The prefix of a new block's name.</summary>
+    public const string NamePrefix = "Custom cube ";
+
+    /// <summary>The block gets a rigid body when played; set on the block template.</summary>
+    public bool hasPhysics;
+
+    /// <summary>The block is solid when played; set on the block template.</summary>
+    public bool hasCollider;
+
+    /// <summary>The block is drawn when played; set on the block template.</summary>
+    public bool isVisible;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        SceneObject.Name = NamePrefix + Rng.Range(0, NameNumbers - 1).ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+        if (MapMaster.MM == null) return;
+        MapMaster.MM.mapObjects.Add(this);
+        MapMaster.MM.SelectOject(this);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (MapMaster.MM != null) MapMaster.MM.mapObjects.Remove(this);
+    }
+}

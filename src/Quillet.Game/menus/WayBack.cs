@@ -1,0 +1,90 @@
+using Quillet.Platform.Ads;
+using Quillet.Platform.Engine;
+using Quillet.Platform.InputLayer;
+using Quillet.Platform.UI;
+
+namespace Quillet.Game.Menus;
+
+/// <summary>Escape in any scene frees the cursor and offers the way back: in a play scene it opens and closes
+/// the in-game menu, in the menu it goes back to the first screen, and elsewhere (developer scenes, however
+/// they were started) it shows <see cref="Offer"/>, a bar with "Back to menu" and "Stay".</summary>
+/// <remarks>One for the process; it survives scene changes. Escape that ends typing, closes a drop-down or
+/// skips an advertisement does nothing more.</remarks>
+public sealed class WayBack : Behaviour
+{
+    private static WayBack? _instance;
+
+    /// <summary>The bar offering the way back to the menu; hidden until Escape.</summary>
+    public SceneObject? Offer;
+
+    [NonSerialized] private CursorLockMode _lockBefore;
+    [NonSerialized] private bool _visibleBefore = true;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        if (_instance != null && _instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        DontDestroyOnLoad(SceneObject);
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || EscapeIsTaken()) return;
+        var handler = FindAnyObjectOfType<MenuHandler>();
+        if (handler != null)
+        {
+            handler.Toggle();
+            return;
+        }
+        var menu = FindAnyObjectOfType<Menu>();
+        if (menu != null)
+        {
+            menu.EnterScreen(0);
+            return;
+        }
+        if (IsOffering) Stay();
+        else Ask();
+    }
+
+    /// <summary>True while the bar shows.</summary>
+    public bool IsOffering => Offer != null && Offer.ActiveSelf;
+
+    /// <summary>Frees the cursor and shows the bar.</summary>
+    public void Ask()
+    {
+        if (Offer == null) return;
+        _lockBefore = Cursor.LockState;
+        _visibleBefore = Cursor.Visible;
+        Cursor.LockState = CursorLockMode.None;
+        Cursor.Visible = true;
+        Offer.SetActive(true);
+    }
+
+    /// <summary>Hides the bar and gives the cursor back as it was.</summary>
+    public void Stay()
+    {
+        if (!IsOffering) return;
+        Offer!.SetActive(false);
+        Cursor.LockState = _lockBefore;
+        Cursor.Visible = _visibleBefore;
+    }
+
+    /// <summary>Hides the bar and loads the menu with the cursor free.</summary>
+    public void BackToMenu()
+    {
+        if (Offer != null) Offer.SetActive(false);
+        Cursor.LockState = CursorLockMode.None;
+        Cursor.Visible = true;
+        Scenes.LoadScene(Menu.MenuSceneName);
+    }
+
+    // Escape already means something else this frame: to the widget with the keyboard, an open list, an advertisement.
+    private static bool EscapeIsTaken() =>
+        UiSystem.IsTyping || UiSystem.OpenDropdown is not null || Advertisement.Service.IsShowing;
+}
