@@ -33,19 +33,20 @@ public static class WindowRunner
         }
         // The scene is built before the window opens, so a mistyped scene name never flashes a window.
         using var session = new GameSession(options);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Quillet");
-        if (!Raylib.IsWindowReady())
+        if (!NativeWindow.TryOpen(Width, Height, "Quillet", ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, out var refused))
         {
-            Console.Error.WriteLine("Quillet cannot open its window: the display refused an OpenGL 3.3 context.");
+            Console.Error.WriteLine($"Quillet cannot open its window: {refused}.");
             return NoDisplayExitCode;
         }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            if (options.InputScript is null) PlatformInput.Backend = new RaylibInput();
+            if (options.InputScript is null)
+            {
+                ButtonTaps.Install();
+                PlatformInput.Backend = new RaylibInput();
+            }
             using var audio = DesktopAudio.Start();
             using var renderer = new SceneRenderer();
             renderer.ParticleFeeds.Add(new SceneParticleFeed(session.Runtime));
