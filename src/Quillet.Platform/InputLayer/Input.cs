@@ -38,6 +38,10 @@ public static class Input
     /// <summary>This frame's report of the devices alone, without on-screen controls (the UI routes the real pointer).</summary>
     internal static InputFrame Device => S.Device;
 
+    /// <summary>True in the frame Escape went down while a text field had the keyboard or a drop-down was open:
+    /// the interface takes that press, and <see cref="GetKeyDown"/> does not report it.</summary>
+    internal static bool EscapeTakenByUi => S.EscapeTakenByUi;
+
     /// <summary>Text typed during the last frame.</summary>
     public static string InputString => S.InputString;
 

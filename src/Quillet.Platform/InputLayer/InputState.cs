@@ -30,6 +30,8 @@ internal sealed class InputState
 
     public string InputString => _frame.Typed;
 
+    public bool EscapeTakenByUi { get; private set; }
+
     public bool GetKey(Key key) => _keys[(int)key];
 
     public bool GetKeyDown(Key key) => _keysDown[(int)key];
@@ -91,6 +93,11 @@ internal sealed class InputState
             _buttonsDown[b] = _frame.ButtonsPressed[b] || (held && !_buttonsBefore[b]);
             _buttonsUp[b] = !tapped && (_frame.ButtonsReleased[b] || (!held && _buttonsBefore[b]));
         }
+        // Escape first leaves the text being typed or the open list; the game sees it from the next press on.
+        var escape = (int)Key.Escape;
+        EscapeTakenByUi = _keysDown[escape] && (UI.UiSystem.IsTyping ||
+            (UI.UiSystem.OpenDropdown is { } open && ReferenceEquals(open, UI.UiSystem.Focused)));
+        if (EscapeTakenByUi) _keysDown[escape] = false;
         var dt = unscaledDeltaTime;
         _horizontal = Smooth(_horizontal, RawDirection(Key.D, Key.Right, Key.A, Key.Left), dt);
         _vertical = Smooth(_vertical, RawDirection(Key.W, Key.Up, Key.S, Key.Down), dt);
