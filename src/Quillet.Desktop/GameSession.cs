@@ -1,6 +1,7 @@
 using Quillet.Content;
 using Quillet.Content.Scenes.Common.Help;
 using Quillet.Desktop.Cli;
+using Quillet.Content.Scenes.Menu;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
 using Quillet.Platform.InputLayer;
@@ -33,12 +34,13 @@ public sealed class GameSession : IDisposable
         _logFile = TryStartLog(Paths.LogFile, options.Scene);
         try
         {
-            if (options.LogFile is { } extra) _extraLog = new LogFile(extra);
-            Runtime = new Runtime(BuildList.Create());
+            if (options.LogFile is { } extra) _extraLog = new LogFile(extra, append: false);
+            Runtime = new Runtime(BuildList.Create(), new RuntimeOptions { Seed = options.Seed });
             Input.Backend = script;
             if (int.TryParse(options.Scene, out var number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);
             Runtime.Build(HelpOverlay.Ensure);
+            Runtime.Build(ProcessObjects.Ensure);
         }
         catch
         {

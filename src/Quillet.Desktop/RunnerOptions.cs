@@ -26,6 +26,15 @@ public sealed class RunnerOptions
     /// <summary>Where to write the scene dump after the last frame.</summary>
     public string? DumpScene { get; private set; }
 
+    /// <summary>The seed of a repeatable run: the game's random draws and a physics solve in fixed order;
+    /// headless runs default to <see cref="DefaultHeadlessSeed"/>, window runs to none.</summary>
+    public int? Seed => _seed ?? (Headless ? DefaultHeadlessSeed : null);
+
+    /// <summary>The seed of a headless run that names none.</summary>
+    public const int DefaultHeadlessSeed = 1;
+
+    private int? _seed;
+
     /// <summary>Where to copy the debug log.</summary>
     public string? LogFile { get; private set; }
 
@@ -53,7 +62,9 @@ public sealed class RunnerOptions
                                 "40 buttondown 0", "50 axis Horizontal 0.5", "60 mouse 30 -5", "70 wheel 1", "80 type 42")
           --dump-scene FILE     after the last frame, write every object with its components to FILE as JSON
           --screenshot FILE     after the last frame, write a PNG of the window to FILE
-          --log FILE            also write the debug log to FILE
+          --seed N              seed the random draws and solve physics in a fixed order, so a run repeats
+                                (headless default 1)
+          --log FILE            also write the debug log to FILE, starting it afresh
           --help                show this text
         """;
 
@@ -88,6 +99,7 @@ public sealed class RunnerOptions
                 case "--dump-scene": o.DumpScene = Named(arg, Value(), "file"); break;
                 case "--screenshot": o.Screenshot = Named(arg, Value(), "file"); break;
                 case "--log": o.LogFile = Named(arg, Value(), "file"); break;
+                case "--seed": o._seed = WholeNumber(arg, Value()); break;
                 default:
                     throw new ArgumentException(arg.StartsWith('-')
                         ? $"Unknown option {arg}. Try --help."
@@ -107,4 +119,8 @@ public sealed class RunnerOptions
 
     private static string Named(string option, string text, string what) =>
         text.Trim().Length > 0 ? text : throw new ArgumentException($"{option} needs a {what} name, not an empty one.");
+
+    private static int WholeNumber(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new ArgumentException($"{option} takes a whole number, not '{text}'.");
 }

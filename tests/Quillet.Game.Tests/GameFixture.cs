@@ -1,5 +1,6 @@
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
+using Quillet.Testing;
 
 namespace Quillet.Game.Tests;
 
@@ -7,27 +8,19 @@ namespace Quillet.Game.Tests;
 public sealed class GameFixture : IDisposable
 {
     /// <summary>The frame time the fixture steps with.</summary>
-    public const float FrameTime = 0.02f;
+    public const float FrameTime = SceneFixture.DefaultFrameTime;
 
-    public GameFixture()
-    {
-        Runtime = new Runtime(new SceneList().Add(0, "Fixture", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Runtime.LoadScene(0);
-        Input.Backend = Script;
-    }
+    private readonly SceneFixture _scene = new(TestRuntime.EmptyScene("Fixture"));
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => _scene.Runtime;
 
-    public ScriptedInput Script { get; } = new();
+    public ScriptedInput Script => _scene.Script;
 
     /// <summary>Runs frames of <see cref="FrameTime"/>.</summary>
-    public void Frames(int count = 1, float frameTime = FrameTime)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(frameTime);
-    }
+    public void Frames(int count = 1, float frameTime = FrameTime) => _scene.Frames(count, frameTime);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+    public void Seconds(float seconds) => _scene.Seconds(seconds);
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => _scene.Dispose();
 }

@@ -84,6 +84,11 @@ public static class HumanoidSkeleton
         return new HumanoidRig(bones);
     }
 
+    /// <summary>Turns a direction of the straight standing pose into the bone's own axes in the rest pose: the
+    /// bone stands at the inverse of this in the straight pose, so a piece shaped in standing terms and turned by
+    /// this lies right on the bone.</summary>
+    public static Quaternion RestFrame(HumanoidBone bone) => RestFrames[(int)bone];
+
     /// <summary>The bone's position from its parent bone's joint in the rest pose, in the parent's axes.</summary>
     public static Vector3 RestOffset(HumanoidBone bone)
     {

@@ -8,6 +8,10 @@ public sealed class DestroyComponent : Behaviour
     /// <summary>The component to remove (not its object).</summary>
     public Component? component;
 
-    /// <summary>Destroys <see cref="component"/>.</summary>
-    public void DestroyComponentFunc() => Destroy(component);
+    /// <summary>Destroys <see cref="component"/>; a transform goes only with its object, so for one this does nothing.</summary>
+    public void DestroyComponentFunc()
+    {
+        if (component is Transform) return;
+        Destroy(component);
+    }
 }

@@ -1,5 +1,4 @@
 using Quillet.Platform.Engine;
-using Quillet.Platform.Logging;
 
 namespace Quillet.Game.Interaction;
 
@@ -9,14 +8,8 @@ public sealed class SuperEvent : Behaviour
     /// <summary>The numbered hooks.</summary>
     public EventHook[] _event = [];
 
-    /// <summary>Invokes hook <paramref name="nr"/>; a number outside the list writes one log line and does nothing.</summary>
-    public void TriggerEvent(int nr)
-    {
-        if (nr < 0 || nr >= _event.Length || _event[nr] is null)
-        {
-            Log.Write($"SuperEvent on {Name} has no event {nr}");
-            return;
-        }
-        _event[nr].Invoke();
-    }
+    /// <summary>Invokes hook <paramref name="nr"/>.</summary>
+    /// <exception cref="IndexOutOfRangeException">A number outside the list: a wiring fault of the scene,
+    /// reported by the frame loop like any other fault in game code.</exception>
+    public void TriggerEvent(int nr) => _event[nr]?.Invoke();
 }

@@ -9,6 +9,9 @@ namespace Quillet.Platform.Engine;
 public abstract class EngineObject
 {
     private string _name = "";
+    // Numbered in the order objects are made, so whatever follows hashes (which of two trigger volumes
+    // reports a meeting) goes the same way on every run of the same input.
+    private readonly int _hash = RuntimeState.Current.NextObjectHash();
 
     /// <summary>The object's name.</summary>
     public virtual string Name
@@ -88,7 +91,7 @@ public abstract class EngineObject
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     /// <inheritdoc/>
-    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    public override int GetHashCode() => _hash;
 
     /// <inheritdoc/>
     public override string ToString() => $"{Name} ({GetType().Name})";

@@ -1,4 +1,5 @@
 using Quillet.Platform.InputLayer;
+using Quillet.Platform.Particles;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.Simulation;
 using Quillet.Platform.UI;
@@ -8,7 +9,7 @@ namespace Quillet.Platform.Engine;
 /// <summary>Everything the static facades (<see cref="Engine.Time"/>, <see cref="InputLayer.Input"/>,
 /// <see cref="Cursor"/>, <see cref="Simulation.Physics"/>, <see cref="Simulation.Layers"/>,
 /// <see cref="RenderRegistry"/>, <see cref="RenderSettings"/>, <see cref="QualitySettings"/>, the UI
-/// router) read and write, owned by one runtime.</summary>
+/// router, the particles' collision hooks and seeds) read and write, owned by one runtime.</summary>
 /// <remarks>While no runtime runs, the facades use a spare state; the next runtime takes it over, so
 /// settings made before it starts are its starting settings. A runtime that ends leaves a fresh spare.</remarks>
 internal sealed class RuntimeState
@@ -22,6 +23,17 @@ internal sealed class RuntimeState
     public string[] LayerNames { get; } = Layers.BuiltInNames();
     public RenderState Render { get; } = new();
     public UiRouterState Ui { get; } = new();
+
+    private int _objectsMade;
+
+    /// <summary>The hash of the next object made: its number in the order objects are made.</summary>
+    public int NextObjectHash() => Interlocked.Increment(ref _objectsMade);
+
+    public ParticleRaycast? ParticleRaycast = ParticleCollision.PhysicsRaycast;
+    public Func<System.Numerics.Vector3> ParticleGravity = ParticleCollision.PhysicsGravity;
+
+    /// <summary>Particle systems seeded so far, so each run seeds them in the same order.</summary>
+    public uint ParticleSeeds;
 
     /// <summary>The runtime that owns this state, or none while it is the spare.</summary>
     public Runtime? Owner { get; private set; }

@@ -62,10 +62,11 @@ public sealed class ScriptedInput : IInputBackend
             "buttonup" => ButtonUpAction(ParseButton(One(args, "a mouse button"))),
             "click" => Both(ButtonDownAction(ParseButton(One(args, "a mouse button"))), ButtonUpAction(ParseButton(args[0]))),
             "axis" => ParseAxis(args),
-            "mouse" => MouseAction(ParseMouse(args)),
+            "mouse" => MouseAction(Pair(args, "mouse needs two numbers of pixels, x and y")),
+            "point" => PointAction(Pair(args, "point needs the pointer's place in window pixels, x and y")),
             "wheel" => WheelAction(Number(One(args, "a number of notches"))),
             "type" => args.Length > 0 ? TypeAction(string.Join(' ', args)) : throw new FormatException("type needs the text to type"),
-            _ => throw new FormatException($"'{parts[1]}' is not an event (down, up, press, buttondown, buttonup, click, axis, mouse, wheel, type)"),
+            _ => throw new FormatException($"'{parts[1]}' is not an event (down, up, press, buttondown, buttonup, click, axis, mouse, point, wheel, type)"),
         };
         At(frame, action);
     }
@@ -87,8 +88,8 @@ public sealed class ScriptedInput : IInputBackend
         return AxisAction(name, args[^1] == "none" ? null : Number(args[^1]));
     }
 
-    private static Vector2 ParseMouse(string[] args) =>
-        args.Length == 2 ? new Vector2(Number(args[0]), Number(args[1])) : throw new FormatException("mouse needs two numbers of pixels, x and y");
+    private static Vector2 Pair(string[] args, string usage) =>
+        args.Length == 2 ? new Vector2(Number(args[0]), Number(args[1])) : throw new FormatException(usage);
 
     private static float Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
@@ -124,7 +125,7 @@ public sealed class ScriptedInput : IInputBackend
     public void MoveMouse(float dx, float dy) => _next.Add(MouseAction(new Vector2(dx, dy)));
 
     /// <summary>Puts the pointer at a window position from the next frame on.</summary>
-    public void PointAt(float x, float y) => _next.Add(f => f.PointerPosition = new Vector2(x, y));
+    public void PointAt(float x, float y) => _next.Add(PointAction(new Vector2(x, y)));
 
     /// <summary>Types text in the next frame.</summary>
     public void Type(string text) => _next.Add(TypeAction(text));
@@ -165,6 +166,8 @@ public sealed class ScriptedInput : IInputBackend
         if (value is { } v) f.AxisOverrides[name] = v;
         else f.AxisOverrides.Remove(name);
     };
+
+    private static Action<InputFrame> PointAction(Vector2 at) => f => f.PointerPosition = at;
 
     private static Action<InputFrame> MouseAction(Vector2 delta) => f => f.MouseDelta += delta;
 

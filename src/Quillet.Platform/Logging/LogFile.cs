@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quillet.Platform.Logging;
 
-/// <summary>Appends log lines to a file, flushing each so nothing is lost when the game dies.</summary>
+/// <summary>Writes log lines to a file, flushing each so nothing is lost when the game dies.</summary>
 public sealed class LogFile : ILogSink, IDisposable
 {
     /// <summary>How many runs' files <see cref="StartRun"/> keeps: this run's and the ones before it.</summary>
@@ -10,12 +10,10 @@ public sealed class LogFile : ILogSink, IDisposable
 
     private readonly StreamWriter _writer;
 
-    /// <summary>Opens (or creates) the file for appending and attaches it to the log.</summary>
-    public LogFile(string path) : this(path, append: true)
-    {
-    }
-
-    private LogFile(string path, bool append)
+    /// <summary>Opens (or creates) the file and attaches it to the log.</summary>
+    /// <param name="path">The file.</param>
+    /// <param name="append">Add to what the file holds; otherwise start it afresh.</param>
+    public LogFile(string path, bool append = true)
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

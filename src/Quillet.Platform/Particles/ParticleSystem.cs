@@ -19,7 +19,6 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Particles that touch a surface are put back this far along its normal so the next ray starts clear of it.</summary>
     private const float SurfaceOffset = 0.001f;
 
-    private static uint _seedCounter;
 
     private float _duration = 5f;
     private float _emissionRate = 10f;
@@ -237,7 +236,7 @@ public sealed partial class ParticleSystem : Component
     internal override void OnAttachedInternal()
     {
         if (Seed != 0) _random = Seed;
-        else _random = Hash(++_seedCounter);
+        else _random = Hash(++RuntimeState.Current.ParticleSeeds);
     }
 
     internal override void OnActiveChangedInternal(bool active)

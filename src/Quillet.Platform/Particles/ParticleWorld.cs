@@ -10,7 +10,10 @@ public sealed class ParticleWorld : SceneSystem
     private readonly List<ParticleSystem> _batch = [];
 
     /// <summary>After animation, so emitters follow animated bones.</summary>
-    protected internal override int Order => 50;
+    protected internal override int Order => SystemOrder.Particles;
+
+    /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Particles;
 
     /// <summary>The systems being stepped.</summary>
     public IReadOnlyList<ParticleSystem> Systems => _systems;

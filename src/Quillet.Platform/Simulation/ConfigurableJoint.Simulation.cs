@@ -211,9 +211,12 @@ public sealed partial class ConfigurableJoint
 
     private AngularShape ClassifyAngular()
     {
-        var lockedX = _angularXMotion == ConfigurableJointMotion.Locked;
-        var lockedY = _angularYMotion == ConfigurableJointMotion.Locked;
-        var lockedZ = _angularZMotion == ConfigurableJointMotion.Locked;
+        var lockedX = _angularXMotion == ConfigurableJointMotion.Locked
+            || _angularXMotion == ConfigurableJointMotion.Limited && Held(_lowAngularXLimit.Limit) && Held(_highAngularXLimit.Limit);
+        var lockedY = _angularYMotion == ConfigurableJointMotion.Locked
+            || _angularYMotion == ConfigurableJointMotion.Limited && Held(_angularYLimit.Limit);
+        var lockedZ = _angularZMotion == ConfigurableJointMotion.Locked
+            || _angularZMotion == ConfigurableJointMotion.Limited && Held(_angularZLimit.Limit);
         if (lockedY && lockedZ) return AngularShape.HingeX;
         if (lockedX && lockedZ) return AngularShape.HingeY;
         if (lockedX && lockedY) return AngularShape.HingeZ;
@@ -221,6 +224,10 @@ public sealed partial class ConfigurableJoint
             && _angularZMotion == ConfigurableJointMotion.Free) return AngularShape.None;
         return AngularShape.TwistAndSwing;
     }
+
+    // A limited axis that allows no more than a swing cone's smallest bound either way is held as locked:
+    // a knee limited to 0 degrees sideways then becomes one hinge instead of a cone that gives several degrees.
+    private static bool Held(float degrees) => MathF.Abs(degrees) <= LockedSwingDegrees;
 
     private AngularLimit TwistLimit() => _angularXMotion switch
     {

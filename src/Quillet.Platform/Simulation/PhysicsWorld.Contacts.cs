@@ -11,16 +11,19 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>A touch seen during the step, reported after it. The velocity is B's relative to A and
     /// the normals point from B towards A.</summary>
-    private readonly record struct PendingContact(Collider A, Collider B, Vector3 RelativeVelocity, ContactPoint[] Points);
+    private readonly record struct PendingContact(ulong Key1, ulong Key2, Collider A, Collider B, Vector3 RelativeVelocity, ContactPoint[] Points);
 
+    // Filled from Jitter's worker threads in a multi-threaded step; taken in shape order after it.
     private readonly List<PendingContact> _contacts = [];
+    private readonly Lock _contactsGate = new();
     private readonly HashSet<Collider> _triggers = [];
     private HashSet<(Collider Trigger, Collider Other)> _triggerPairs = [];
     private HashSet<(Collider Trigger, Collider Other)> _previousTriggerPairs = [];
     private readonly List<(Collider Trigger, Collider Other)> _triggerEnters = [];
     private readonly List<IDynamicTreeProxy> _triggerCandidates = [];
 
-    /// <summary>Jitter raises this on both bodies of a new pair, on the stepping thread, before the solver.</summary>
+    /// <summary>Jitter raises this on both bodies of a new pair, before the solver; in a multi-threaded
+    /// step on its worker threads, in no fixed order.</summary>
     private void OnBeginCollide(Rigidbody self, Arbiter arbiter)
     {
         var body1 = arbiter.Body1;
@@ -53,7 +56,8 @@ public sealed partial class PhysicsWorld
             points[k] = new ContactPoint((p1 + p2) * 0.5f, normal, Vector3.Dot(p1 - p2, normal));
             if (k == 0) relative = PointVelocity(body2, r2) - PointVelocity(body1, r1);
         }
-        _contacts.Add(new PendingContact(a, b, relative, points));
+        var contact = new PendingContact(data.Key.Key1, data.Key.Key2, a, b, relative, points);
+        lock (_contactsGate) _contacts.Add(contact);
     }
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
@@ -81,7 +85,8 @@ public sealed partial class PhysicsWorld
         if (_contacts.Count == 0) return;
         var batch = _contacts.ToArray();
         _contacts.Clear();
-        foreach (var (a, b, relative, points) in batch)
+        Array.Sort(batch, static (x, y) => x.Key1 != y.Key1 ? x.Key1.CompareTo(y.Key1) : x.Key2.CompareTo(y.Key2));
+        foreach (var (_, _, a, b, relative, points) in batch)
         {
             if (a.IsDestroyed || b.IsDestroyed || !a.IsAttached || !b.IsAttached) continue;
             var flipped = new ContactPoint[points.Length];

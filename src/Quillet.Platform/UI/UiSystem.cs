@@ -55,7 +55,10 @@ public sealed class UiSystem : SceneSystem
     public static Dropdown? OpenDropdown => UiRouter.OpenDropdown;
 
     /// <inheritdoc/>
-    protected internal override int Order => 100;
+    protected internal override int Order => SystemOrder.Interface;
+
+    /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Interface;
 
     /// <inheritdoc/>
     protected internal override void FrameStep(float deltaTime) => UiRouter.Step();

@@ -1,6 +1,7 @@
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
 using Quillet.Platform.InputLayer;
+using Quillet.Testing;
 
 namespace Quillet.Content.Tests.Scenes;
 
@@ -12,26 +13,23 @@ public sealed class BuiltSceneFixture : IDisposable
     public BuiltSceneFixture(string scene)
     {
         Paths.UseSingleFolder(_data);
-        Runtime = new Runtime(BuildList.Create(), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Input.Backend = Script;
-        Runtime.LoadScene(scene);
+        _scene = new SceneFixture(BuildList.Create(), scene, frameTime: 1f / 60f);
     }
 
-    public Runtime Runtime { get; }
+    private readonly SceneFixture _scene;
 
-    public ScriptedInput Script { get; } = new();
+    public Runtime Runtime => _scene.Runtime;
+
+    public ScriptedInput Script => _scene.Script;
 
     public string DataFolder => _data;
 
     /// <summary>Runs frames of 1/60 s.</summary>
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(1f / 60f);
-    }
+    public void Frames(int count) => _scene.Frames(count);
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        _scene.Dispose();
         Paths.Reset();
         Directory.Delete(_data, recursive: true);
     }

@@ -109,7 +109,7 @@ public sealed class ScriptedTriggerTests : IDisposable
     }
 
     [Fact]
-    public void SuperEvent_fires_the_numbered_hook_and_logs_a_wiring_fault()
+    public void SuperEvent_fires_the_numbered_hook_and_leaves_a_wiring_fault_to_the_fault_report()
     {
         using var log = new LogCapture();
         var super = new SceneObject("Events").Add<SuperEvent>();
@@ -118,10 +118,11 @@ public sealed class ScriptedTriggerTests : IDisposable
         super._event[1].Add(() => which = 1);
 
         super.TriggerEvent(1);
-        super.TriggerEvent(5);
 
         Assert.Equal(1, which);
-        Assert.Single(log.Lines, l => l.Contains("no event 5"));
+        Assert.Throws<IndexOutOfRangeException>(() => super.TriggerEvent(5));
+        Assert.Throws<IndexOutOfRangeException>(() => super.TriggerEvent(-1));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -139,5 +140,18 @@ public sealed class ScriptedTriggerTests : IDisposable
         Assert.Equal(1, started);
         Assert.True(victim == null);
         Assert.True(obj);
+    }
+
+    [Fact]
+    public void DestroyComponent_aimed_at_a_transform_does_nothing()
+    {
+        var obj = new SceneObject("Scripted");
+        var remover = obj.Add<DestroyComponent>(d => d.component = obj.Transform);
+
+        remover.DestroyComponentFunc();
+        _game.Frames();
+
+        Assert.True(obj);
+        Assert.True(obj.Transform);
     }
 }

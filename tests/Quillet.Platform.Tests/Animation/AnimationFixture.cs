@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Platform.Animation;
 using Quillet.Platform.Engine;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.Animation;
 
@@ -11,14 +12,15 @@ internal sealed class AnimationFixture : IDisposable
 
     public AnimationFixture()
     {
-        Runtime = new Runtime(new SceneList().Add(0, "Test", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Runtime.LoadScene(0);
+        _scene = new SceneFixture(frameTime: Frame);
         Time.MaximumDeltaTime = 10f;
         Rig = new SceneObject("Rig");
         Arm = new SceneObject("Arm", Rig.Transform).Transform;
     }
 
-    public Runtime Runtime { get; }
+    private readonly SceneFixture _scene;
+
+    public Runtime Runtime => _scene.Runtime;
     public SceneObject Rig { get; }
     public Transform Arm { get; }
 
@@ -32,14 +34,10 @@ internal sealed class AnimationFixture : IDisposable
 
     public Animator Animate(AnimatorController controller) => Rig.Add<Animator>(a => a.Controller = controller);
 
-    public void Frames(int count, float delta = Frame)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(delta);
-    }
+    public void Frames(int count, float delta = Frame) => _scene.Frames(count, delta);
 
     public void Dispose()
     {
-        Runtime.Dispose();
-        Time.MaximumDeltaTime = 1f / 3f;
+        _scene.Dispose();
     }
 }

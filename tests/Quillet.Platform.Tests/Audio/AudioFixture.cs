@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.Audio;
 
@@ -11,13 +12,14 @@ internal sealed class AudioFixture : IDisposable
 
     public AudioFixture(int rate = Rate, bool withOutput = true)
     {
-        Runtime = new Runtime(new SceneList().Add(0, "Audio", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Runtime.LoadScene(0);
+        _scene = new SceneFixture(TestRuntime.EmptyScene("Audio"));
         Listener = new SceneObject("Ears").Add<AudioListener>();
         if (withOutput) Output = AudioMixer.Shared.AttachOutput(rate);
     }
 
-    public Runtime Runtime { get; }
+    private readonly SceneFixture _scene;
+
+    public Runtime Runtime => _scene.Runtime;
     public AudioListener Listener { get; }
     public AudioOutput? Output { get; }
 
@@ -63,7 +65,7 @@ internal sealed class AudioFixture : IDisposable
     public void Dispose()
     {
         Output?.Dispose();
-        Runtime.Dispose();
+        _scene.Dispose();
         AudioMixer.Shared.Volume = 1f;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Particles;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.Particles;
 
@@ -11,15 +12,16 @@ internal sealed class ParticleFixture : IDisposable
 
     public ParticleFixture(Vector3 floorNormal, int floorLayer = 0)
     {
-        Runtime = new Runtime(new SceneList().Add(0, "Particles", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Runtime.LoadScene(0);
+        _scene = new SceneFixture(TestRuntime.EmptyScene("Particles"), frameTime: Step);
         Floor = new SceneObject("Floor") { Layer = floorLayer };
         FloorNormal = Vector3.Normalize(floorNormal);
         ParticleCollision.Raycast = CastAtFloor;
         ParticleCollision.Gravity = static () => new Vector3(0, -10, 0);
     }
 
-    public Runtime Runtime { get; }
+    private readonly SceneFixture _scene;
+
+    public Runtime Runtime => _scene.Runtime;
     public SceneObject Floor { get; }
     public Vector3 FloorNormal { get; }
     public int RaysCast { get; private set; }
@@ -39,10 +41,7 @@ internal sealed class ParticleFixture : IDisposable
         });
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(Step);
-    }
+    public void Frames(int count) => _scene.Frames(count);
 
     // The plane through the origin with FloorNormal, solid on both sides.
     private bool CastAtFloor(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out ParticleRayHit hit)
@@ -61,6 +60,6 @@ internal sealed class ParticleFixture : IDisposable
     public void Dispose()
     {
         ParticleCollision.UsePhysics();
-        Runtime.Dispose();
+        _scene.Dispose();
     }
 }

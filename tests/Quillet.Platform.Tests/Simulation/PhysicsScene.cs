@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Simulation;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.Simulation;
 
@@ -11,13 +12,13 @@ internal sealed class PhysicsScene : IDisposable
 
     public PhysicsScene(bool sleeping = false)
     {
-        Physics.ResetSettings();
+        _scene = new SceneFixture(TestRuntime.EmptyScene("Physics"), frameTime: Step);
         Physics.SleepingEnabled = sleeping;
-        Runtime = new Runtime(new SceneList().Add(0, "Physics", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Runtime.LoadScene(0);
     }
 
-    public Runtime Runtime { get; }
+    private readonly SceneFixture _scene;
+
+    public Runtime Runtime => _scene.Runtime;
 
     public PhysicsWorld World => Runtime.ActiveScene.GetSystem<PhysicsWorld>();
 
@@ -51,16 +52,12 @@ internal sealed class PhysicsScene : IDisposable
         return body;
     }
 
-    public void Steps(int count)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(Step);
-    }
+    public void Steps(int count) => _scene.Frames(count);
 
     public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / Step));
 
     public void Dispose()
     {
-        Runtime.Dispose();
-        Physics.ResetSettings();
+        _scene.Dispose();
     }
 }

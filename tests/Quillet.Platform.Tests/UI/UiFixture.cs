@@ -2,21 +2,19 @@ using System.Numerics;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.UI;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.UI;
 
 /// <summary>A runtime with one canvas at 1280×720 and a scripted mouse.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public readonly Runtime Runtime;
-    public readonly ScriptedInput Script = new();
+    private readonly SceneFixture _scene;
     public readonly SceneObject Canvas;
 
     public UiFixture(float width = 1280, float height = 720)
     {
-        Runtime = new Runtime(new SceneList().Add(0, "Test", _ => { }), new RuntimeOptions { ThrowBehaviourExceptions = true });
-        Runtime.LoadScene(0);
-        Input.Backend = Script;
+        _scene = new SceneFixture(frameTime: 1f / 60f);
         UiSystem.ScreenSize = new Vector2(width, height);
         Canvas = new SceneObject("Canvas");
         Canvas.Add<Canvas>();
@@ -30,10 +28,11 @@ internal sealed class UiFixture : IDisposable
         return obj;
     }
 
-    public void Frame(int count = 1)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(1f / 60f);
-    }
+    public Runtime Runtime => _scene.Runtime;
+
+    public ScriptedInput Script => _scene.Script;
+
+    public void Frame(int count = 1) => _scene.Frames(count);
 
     public void MoveTo(float x, float y)
     {
@@ -62,8 +61,7 @@ internal sealed class UiFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
-        UiSystem.ScreenSize = new Vector2(1280, 720);
+        _scene.Dispose();
         UiSystem.MeasureText = static (text, size) => text.Length * size * 0.55f;
     }
 }

@@ -1,11 +1,112 @@
+using Quillet.Content.Assets;
+using Quillet.Content.PhysicsTool;
+using Quillet.Content.Props;
+using Quillet.Content.Weapons;
+using Quillet.Game.Weapons;
+using Quillet.Platform.Audio;
+using Quillet.Platform.Engine;
+using Quillet.Platform.Rendering;
+using Quillet.Platform.Simulation;
+
 namespace Quillet.Content.Scenes.Gameplay;
 
 /// <summary>The weapons: the holder, the shaker, the inventory with its firearms and melee weapon, the panel.</summary>
 internal static class GameplayWeapons
 {
+    /// <summary>The spawn menu's section of charges and barrels.</summary>
+    public const string ExplosivesSection = "Explosives";
+
     /// <summary>Builds this part of the kit.</summary>
     public static void Build(GameplayParts parts)
     {
-        _ = parts;
+        if (parts.Camera == null || parts.Player == null) return;
+        var view = parts.Camera.Get<Camera>();
+        var holder = new SceneObject("Weapon Holder").Add<WeaponController>(w => w.originalPos = parts.Camera.Transform);
+        holder.Transform.SetPositionAndRotation(parts.Camera.Transform.Position, parts.Camera.Transform.Rotation);
+        AddShaker(parts.Camera, view);
+        var hud = parts.Hud;
+        var armory = new WeaponArmory
+        {
+            Holder = holder,
+            Feedback = parts.AmmoLabel,
+            Crosshair = Crosshair(hud),
+            View = view,
+            Controller = parts.Controller,
+            LayerMask = ShotMask(parts.Player),
+        };
+        var firearms = WeaponSpec.Firearms.Select(armory.Build).ToList();
+        var bat = armory.Build(WeaponSpec.Bat);
+
+        var inventoryObject = new SceneObject("Inventory", parts.Player.Transform);
+        var switchSound = inventoryObject.Add<AudioSource>(a => a.Clip = GameAssets.Sounds.Get(SoundNames.WeaponSwitch));
+        var inventory = inventoryObject.Add<WeaponSwitching>(w =>
+        {
+            w.Weapons = [.. firearms.Select(g => g.SceneObject)];
+            w.Melee = bat.SceneObject;
+            w.ToolGun = ToolGunInHolder(parts, holder);
+            w.AS = switchSound;
+        });
+        AddSpawnables(parts);
+        parts.Weapons = inventory;
+        parts.WeaponHolder = holder;
+        if (hud == null) return;
+        var buttons = WeaponPanel.Buttons(hud, inventory, firearms.Count + 2);
+        var unlocks = WeaponPanel.UnlockButtons(hud, inventory, WeaponSpec.Firearms.Select(s => s.Name).ToList(), WeaponSpec.Bat.Name);
+        inventoryObject.Add<WeaponHud>(h =>
+        {
+            h.Inventory = inventory;
+            h.Buttons = buttons;
+            h.UnlockButtons = unlocks;
+            h.Armoury = unlocks.Count > 0 ? unlocks[0].Transform.Parent!.SceneObject : null;
+            h.Feedback = armory.Feedback;
+        });
     }
+
+    // The tool gun was built under the camera; in the holder it sways and kicks like the weapons.
+    private static SceneObject? ToolGunInHolder(GameplayParts parts, WeaponController holder)
+    {
+        if (parts.ToolGun == null) return null;
+        var tool = parts.ToolGun.SceneObject;
+        tool.Transform.SetParent(holder.Transform, keepWorldPose: true);
+        return tool;
+    }
+
+    private static SceneObject? Crosshair(SceneObject? hud)
+    {
+        var crosshair = hud == null ? null : hud.Transform.Find("Crosshair");
+        if (crosshair == null) return null;
+        crosshair.SceneObject.Add<CrosshairSpread>();
+        return crosshair.SceneObject;
+    }
+
+    private static void AddSpawnables(GameplayParts parts)
+    {
+        if (parts.SpawnMenu == null) return;
+        var icons = GameAssets.Textures;
+        (string Name, string Icon, string Section, SceneObject Template)[] entries =
+        [
+            ("Breakable Crate", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Crate()),
+            ("Bottle", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Bottle()),
+            ("TV", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Tv()),
+            ("Target", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Target()),
+            ("Explosive Barrel", "IconExplosive", ExplosivesSection, PropTemplates.Barrel()),
+            ("Remote Charge", "IconExplosive", ExplosivesSection, PropTemplates.RemoteCharge()),
+            ("Detonator", "IconExplosive", ExplosivesSection, PropTemplates.Detonator()),
+        ];
+        foreach (var (name, icon, section, template) in entries)
+            parts.SpawnMenu.Add(new SpawnEntry { Name = name, Icon = icons.Get(icon), Section = section, Template = template });
+    }
+
+    // The shaker jitters a pivot put in above the camera, so the whole view shakes with it.
+    private static void AddShaker(SceneObject camera, Camera? view)
+    {
+        var pivot = new SceneObject("Camera Shake", camera.Transform.Parent);
+        pivot.Transform.SetLocalPositionAndRotation(default, System.Numerics.Quaternion.Identity);
+        camera.Transform.SetParent(pivot.Transform, keepWorldPose: true);
+        pivot.Add<CameraShake>(c => c.cam = view);
+    }
+
+    // Shots pass through the player's own body.
+    private static int ShotMask(SceneObject player) =>
+        player.Layer == Layers.Default ? Layers.DefaultRaycastLayers : Layers.DefaultRaycastLayers & ~(1 << player.Layer);
 }
