@@ -8,7 +8,7 @@ public sealed class ExampleMapTests
     [Fact]
     public void The_documented_example_map_reads_without_a_problem()
     {
-        var folder = RepositoryFiles.Path("docs/maps/Courtyard");
+        var folder = RepositoryFiles.Path("docs/maps/Patio");
 
         Assert.Empty(MapChecker.Check(folder));
         var assets = Directory.GetFiles(Path.Combine(folder, "Assets"), "*.txt").Select(Path.GetFileNameWithoutExtension).Order();
