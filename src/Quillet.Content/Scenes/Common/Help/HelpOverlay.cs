@@ -19,6 +19,7 @@ public sealed class HelpOverlay : Behaviour
     private const float InputWidth = 200;
     private const float ActionWidth = ColumnWidth - InputWidth - 10;
     private const float TextSize = 15;
+    private const float PanelWidth = 1180;
     private const float Top = 64;
     private const float Bottom = 600;
 
@@ -86,10 +87,11 @@ public sealed class HelpOverlay : Behaviour
         var backdrop = new SceneObject("Help", canvas.Transform);
         backdrop.Add<RectTransform>(r => r.Stretch());
         backdrop.Add<Image>(i => i.Color = new Color32(0, 0, 0, 150));
-        var panel = Panel("Sheet", backdrop, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1180, 640), new Color32(12, 15, 21, 255));
+        var panel = Panel("Sheet", backdrop, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, Bottom + 24), new Color32(12, 15, 21, 255));
         Label("Title", panel, 28, 16, 800, 36, $"Controls · {Platform.Engine.Scenes.ActiveName}", 26, bold: true);
         Label("Close", panel, 800, 16, 352, 36, "F1 closes", 16, alignment: TextAnchor.MiddleRight, color: DimColor);
         var (x, y) = (28f, Top);
+        var lowest = Top;
         KeyContext? context = null;
         foreach (var binding in KeyBindings.For(scene))
         {
@@ -112,7 +114,10 @@ public sealed class HelpOverlay : Behaviour
             Label($"{binding.Input} Action", panel, x + InputWidth + 10, y, ActionWidth, height, binding.Action, TextSize,
                 alignment: TextAnchor.UpperLeft, color: DimColor);
             y += height;
+            lowest = MathF.Max(lowest, y);
         }
+        // As tall as the rows need, no taller.
+        panel.Get<RectTransform>()!.SizeDelta = new Vector2(PanelWidth, lowest + 24);
         return backdrop;
     }
 }
