@@ -119,6 +119,10 @@ internal sealed class CharacterRig
         {
             j.ConnectedBody = connected.Get<Rigidbody>();
             j.XMotion = j.YMotion = j.ZMotion = ConfigurableJointMotion.Locked;
+            j.AngularXMotion = j.AngularYMotion = j.AngularZMotion = ConfigurableJointMotion.Limited;
+            j.LowAngularXLimit = new SoftJointLimit(-45f);
+            j.HighAngularXLimit = new SoftJointLimit(45f);
+            j.AngularYLimit = j.AngularZLimit = new SoftJointLimit(45f);
             j.AngularXDrive = Standing;
             j.AngularYZDrive = Standing;
         });
