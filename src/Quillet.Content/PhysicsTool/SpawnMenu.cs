@@ -9,7 +9,8 @@ using Quillet.Platform.UI;
 
 namespace Quillet.Content.PhysicsTool;
 
-/// <summary>The panel of everything the tool gun can spawn, opened and closed with M. While it is open the
+/// <summary>The panel of everything the tool gun can spawn, opened and closed with M while the tool gun is in
+/// hand. While it is open the
 /// cursor is free to click an icon and the tool gun rests; choosing an icon makes it the next spawn.</summary>
 public sealed class SpawnMenu : Behaviour
 {
@@ -65,6 +66,8 @@ public sealed class SpawnMenu : Behaviour
     {
         if (!Input.GetKeyDown(Toggle)) return;
         if (IsOpen) Close();
+        // With another weapon in hand there is nothing to spawn with.
+        else if (Gun != null && !Gun.SceneObject.ActiveInHierarchy) return;
         else Open();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.Assets;
 using Quillet.Content.PhysicsTool;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Game.Toolgun;
@@ -35,6 +36,7 @@ internal static class GameplayToolGun
             g.Controller = parts.Controller;
         });
         Beam(holder, gun, muzzle);
+        Sounds(holder, gun);
         var hud = parts.Hud ?? UiKit.Canvas("ToolGunHud", sortOrder: 5);
         (gun.X, gun.Y, gun.Z) = ToolGunHud.Sliders(hud, gun);
         ToolGunHud.TurnLine(hud, gun);
@@ -59,9 +61,22 @@ internal static class GameplayToolGun
         beam.Add<ToolGunBeam>(b => { b.Gun = gun; b.Muzzle = muzzle; b.Segments = segments; b.Hum = hum; });
     }
 
+    private static void Sounds(SceneObject holder, ToolGun gun)
+    {
+        var source = holder.Add<AudioSource>(a => a.Volume = 0.6f);
+        var sounds = holder.Add<ToolGunSounds>(s =>
+        {
+            s.Source = source;
+            s.Grab = GameAssets.Sounds.Get(SoundNames.ToolGunGrab);
+            s.Release = GameAssets.Sounds.Get(SoundNames.ToolGunRelease);
+        });
+        gun.OnObjectGrabbed.Listeners.Add(sounds, static (s, grabbed) => s.Play(grabbed));
+    }
+
     private static SpawnMenu Menu(SceneObject hud, ToolGun gun)
     {
         var chosen = UiKit.Element("SpawnChoice", hud, new Vector2(1, 0), new Vector2(-16, 172), new Vector2(560, 28));
+        hud.Add<ShownWith>(s => { s.Leader = gun.SceneObject; s.Follower = chosen; });
         var chosenLabel = chosen.Add<Text>(t => { t.FontSize = 18; t.Alignment = TextAnchor.MiddleRight; t.Color = UiKit.LabelColor; t.Wrap = false; });
         var panel = UiKit.Panel("SpawnMenu", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 600));
         UiKit.Label("Title", panel, 24, 14, 600, 36, "Spawn", 28, bold: true);
