@@ -78,12 +78,14 @@ internal static class GameplayToolGun
         var chosen = UiKit.Element("SpawnChoice", hud, new Vector2(1, 0), new Vector2(-16, 172), new Vector2(560, 28));
         hud.Add<ShownWith>(s => { s.Leader = gun.SceneObject; s.Follower = chosen; });
         var chosenLabel = chosen.Add<Text>(t => { t.FontSize = 18; t.Alignment = TextAnchor.MiddleRight; t.Color = UiKit.LabelColor; t.Wrap = false; });
-        var panel = UiKit.Panel("SpawnMenu", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 600));
+        // A canvas of its own, drawn over the rest of the HUD.
+        var canvas = UiKit.Canvas("SpawnMenuCanvas", sortOrder: 20);
+        var panel = UiKit.Panel("SpawnMenu", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 668));
         UiKit.Label("Title", panel, 24, 14, 600, 36, "Spawn", 28, bold: true);
         UiKit.Label("Hint", panel, 24, 50, 900, 24, "Pick what the middle mouse button puts at the marker. M closes.", 17, color: UiKit.DimColor);
-        var list = UiKit.At("List", panel, 24, 84, 1016, 500);
+        var list = UiKit.At("List", panel, 24, 84, 1016, 568);
         var content = new SceneObject("Icons", list.Transform);
-        var contentRect = content.Add<RectTransform>(r => r.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1016, 500)));
+        var contentRect = content.Add<RectTransform>(r => r.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1016, 568)));
         list.Add<ScrollList>(s => s.Content = contentRect);
         var close = UiKit.Button("Close", panel, 1060 - 120, 14, 96, 36, "Close", UiKit.AccentColor);
         var menu = hud.Add<SpawnMenu>(m => { m.Gun = gun; m.Panel = panel; m.Grid = content; m.ChosenLabel = chosenLabel; });
