@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Content.Assets;
+using Quillet.Content.Characters;
 using Quillet.Content.PhysicsTool;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Game.Toolgun;
@@ -18,6 +19,10 @@ internal static class GameplayToolGun
     /// <summary>Pieces of the bent beam.</summary>
     private const int BeamSegments = 24;
 
+    // Whatever a ray can hit but the interface and the blood decals' landing colliders, which would stand in
+    // front of the bodies they lie on.
+    private static readonly int GrabLayers = Layers.DefaultRaycastLayers & ~(1 << Layers.NameToLayer("UI")) & ~(1 << CharacterLayers.Blood);
+
     /// <summary>Builds this part of the kit; without a camera there is nothing to hold the tool.</summary>
     public static void Build(GameplayParts parts)
     {
@@ -29,7 +34,7 @@ internal static class GameplayToolGun
         var gun = holder.Add<ToolGun>(g =>
         {
             g._camera = camera;
-            g._grabLayer = Layers.DefaultRaycastLayers & ~(1 << Layers.NameToLayer("UI"));
+            g._grabLayer = GrabLayers;
             g.SpawnRot = marker;
             g._laserStartPoint = muzzle;
             g.PlayerTransform = parts.Player != null ? parts.Player.Transform : null;
