@@ -39,7 +39,7 @@ public static class ToolGunHud
     /// <summary>The line above the crosshair's foot that says how the held body turns.</summary>
     public static void TurnLine(SceneObject hud, ToolGun gun)
     {
-        var obj = UiKit.Element("TurnMode", hud, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(900, 30));
+        var obj = UiKit.Element("TurnMode", hud, new Vector2(0.5f, 1), new Vector2(0, -114), new Vector2(900, 30));
         var label = obj.Add<Text>(t => { t.FontSize = 19; t.Alignment = TextAnchor.MiddleCenter; t.Color = UiKit.LabelColor; t.Wrap = false; });
         obj.Add<TurnModeLine>(l => { l.Gun = gun; l.Label = label; });
     }
@@ -47,7 +47,7 @@ public static class ToolGunHud
     /// <summary>The line that says what an undo took back.</summary>
     public static void UndoLine(SceneObject hud, ToolGun gun)
     {
-        var obj = UiKit.Element("UndoNotice", hud, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(600, 30));
+        var obj = UiKit.Element("UndoNotice", hud, new Vector2(0.5f, 1), new Vector2(0, -148), new Vector2(600, 30));
         var label = obj.Add<Text>(t => { t.FontSize = 21; t.Bold = true; t.Alignment = TextAnchor.MiddleCenter; t.Color = new Color32(255, 214, 120, 0); t.Wrap = false; });
         var notice = obj.Add<HudNotice>(n => n.Label = label);
         gun.OnSpawnUndone.Add(notice, static (n, name) => n.Show($"Undone: {name}"));
