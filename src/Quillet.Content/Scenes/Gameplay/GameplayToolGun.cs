@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Content.Characters;
 using Quillet.Content.PhysicsTool;
+using Quillet.Content.Props;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Game.Toolgun;
 using Quillet.Platform.Audio;
@@ -57,8 +58,7 @@ internal static class GameplayToolGun
         var segments = new List<Transform>();
         for (var i = 0; i < BeamSegments; i++)
         {
-            var segment = new SceneObject($"Segment{i}", beam.Transform);
-            segment.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Cube); r.SharedMaterial = glow; r.CastShadows = false; });
+            var segment = ModelParts.Part(beam.Transform, $"Segment{i}", PrimitiveType.Cube, glow, Vector3.Zero, Vector3.One, castShadows: false);
             segment.SetActive(false);
             segments.Add(segment.Transform);
         }
