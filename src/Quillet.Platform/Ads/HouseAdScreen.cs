@@ -34,14 +34,14 @@ public sealed class HouseAdScreen : Behaviour
     {
         if (Service is null) return;
         Service.Advance(Time.UnscaledDeltaTime);
-        if (Service.IsShowing && Input.GetKeyDown(Key.Escape)) Service.Close();
-        if (!Service.IsShowing)
+        if (Service.Showing is not null && Input.GetKeyDown(Key.Escape)) Service.Close();
+        if (Service.ShowingCard is null)
         {
             if (_canvas != null) Destroy(_canvas);
             _canvas = null;
             return;
         }
-        if (_canvas == null) Build(Service.ShowingCard!, Service.ShowingKind, Service.TestMode);
+        if (_canvas == null) Build(Service.ShowingCard, Service.ShowingKind, Service.TestMode);
         Refresh(Service);
     }
 
