@@ -61,7 +61,7 @@ public sealed partial class FirstPersonController : Behaviour
     public float crouchEyeHeight = 1f;
 
     /// <summary>Set by a tool that borrows Shift, Space and Control as modifiers while it is turning
-    /// something; the body then neither runs, jumps nor crouches.</summary>
+    /// something; the body then neither runs, jumps nor crouches, and the view holds still.</summary>
     public bool ModifierKeysClaimed;
 
     private Rigidbody? m_RigidBody;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quillet.Platform.InputLayer;
 
-/// <summary>The keys, buttons, axes and cursor of one runtime, read through <see cref="Input"/> and <see cref="Cursor"/>.</summary>
+/// <summary>The keys, buttons, axes, key claims and cursor of one runtime, read through <see cref="Input"/> and <see cref="Cursor"/>.</summary>
 internal sealed class InputState
 {
     private readonly InputFrame _frame = new();
@@ -21,6 +21,8 @@ internal sealed class InputState
     private readonly Dictionary<string, float> _virtualAxes = [];
     private float _horizontal, _vertical;
     public IInputBackend? Backend;
+    public readonly long[] KeysClaimedAt = new long[Enum.GetValues<Key>().Max(k => (int)k) + 1];
+    public long LookClaimedAt;
     public CursorLockMode CursorLockState;
     public bool CursorVisible = true;
 

@@ -11,7 +11,7 @@ public sealed class InputTests
     // "f" one that did not, "U"/"u" likewise for Update.
     private static List<string> PressesSeen(float frameTime, string script, int frames, Func<bool> read)
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var seen = new List<string>();
         var current = "";
         new SceneObject("Reader").Add<Probe>(p =>
@@ -43,7 +43,7 @@ public sealed class InputTests
     [Fact]
     public void Held_keys_go_down_once_and_up_once()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         Backend = ScriptedInput.Parse("""
             # hold W over frames 2 and 3
             2 down W
@@ -62,7 +62,7 @@ public sealed class InputTests
     [Fact]
     public void A_script_drives_axes_mouse_wheel_and_text()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         Backend = ScriptedInput.Parse("""
             1 axis Horizontal 0.5
             1 mouse 30 -5   # thirty right, five up
@@ -107,7 +107,7 @@ public sealed class InputTests
     [Fact]
     public void On_screen_controls_feed_the_same_keys_buttons_and_axes()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         SetVirtualKey(Key.Space, true);
         SetVirtualButton(1, true);
         SetVirtualAxis("Vertical", -0.25f);

@@ -32,6 +32,7 @@ internal static class GameplayToolGun
             g.SpawnRot = marker;
             g._laserStartPoint = muzzle;
             g.PlayerTransform = parts.Player != null ? parts.Player.Transform : null;
+            g.Controller = parts.Controller;
         });
         Beam(holder, gun, muzzle);
         var hud = parts.Hud ?? UiKit.Canvas("ToolGunHud", sortOrder: 5);

@@ -40,6 +40,7 @@ public static class LauncherScene
             Label($"{name} Blurb", panel, 34, y + 48, 396, 22, blurb, 15, color: DimColor);
         }
         Button("Quit", panel, 32, 440, 120, 40, "Quit").OnClick.Add(Platform.Engine.Scenes.Quit);
+        Maps.MapsOnLauncher.Build(canvas);
         new SceneObject("Back To Launcher").Add<BackToLauncher>();
     }
 

@@ -92,8 +92,7 @@ public static class KeyBindings
         new(Interaction, "Right mouse button, held; C", "look around; lock or free the cursor"),
         new(Interaction, "E", "open the door, flip the switch"),
 
-        new(ToolGunRange, "W A S D, arrow keys", "walk"),
-        new(ToolGunRange, "C", "lock the cursor to look, or free it"),
+        new(ToolGunRange, "W A S D, mouse", "walk and look (a click takes the mouse, Escape gives it back)"),
     ];
 
     /// <summary>The rows that work in the scene with this build number, in list order.</summary>
