@@ -18,7 +18,7 @@ internal static class SandboxProps
     public static readonly Quaternion RangeTurn = Angles.Euler(0, 90, 0);
 
     /// <summary>Where the crates, the television and the barrels stand, at the edge of the people's grass.</summary>
-    public static readonly Vector3 YardOrigin = new(12f, 0f, 17f);
+    public static readonly Vector3 YardOrigin = new(19f, 0f, 17f);
 
     // Props rest a hair above what carries them, so none starts inside another.
     private const float Clearance = 0.005f;
