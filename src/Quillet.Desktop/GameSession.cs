@@ -1,5 +1,6 @@
 using Quillet.Content;
 using Quillet.Content.Scenes.Common.Help;
+using Quillet.Content.Scenes.Menu;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
 using Quillet.Platform.InputLayer;
@@ -46,6 +47,7 @@ public sealed class GameSession : IDisposable
             if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);
             Runtime.Build(HelpOverlay.Ensure);
+            Runtime.Build(ProcessObjects.Ensure);
         }
         catch
         {
