@@ -21,7 +21,7 @@ public static class KeyBindings
     public static readonly KeyContext Editor = new("Map editor", 3);
 
     /// <summary>The developer scenes with a free-flying camera.</summary>
-    public static readonly KeyContext FlyCamera = new("Developer scenes with a flying camera", 100, 101, 102);
+    public static readonly KeyContext FlyCamera = new("Developer scenes with a flying camera", 100, 101, 102, 104);
 
     /// <summary>The Showroom developer scene.</summary>
     public static readonly KeyContext Showroom = new("Showroom", 100);
@@ -31,6 +31,9 @@ public static class KeyBindings
 
     /// <summary>The ToolGun developer scene.</summary>
     public static readonly KeyContext ToolGunRange = new("ToolGun", 105);
+
+    /// <summary>The Characters developer scene.</summary>
+    public static readonly KeyContext Characters = new("Characters", 104);
 
     /// <summary>Every binding, grouped by context in the order the overlay and the README show them.</summary>
     public static readonly IReadOnlyList<KeyBinding> All =
@@ -91,6 +94,12 @@ public static class KeyBindings
         new(Interaction, "W A S D, arrow keys", "walk"),
         new(Interaction, "Right mouse button, held; C", "look around; lock or free the cursor"),
         new(Interaction, "E", "open the door, flip the switch"),
+
+        new(Characters, "Left click", "shoot the limb under the centre of the view"),
+        new(Characters, "K", "knock everyone near the aimed point over with a blast"),
+        new(Characters, "N", "shove the aimed person at the hips"),
+        new(Characters, "V", "clear the blood"),
+        new(Characters, "R", "put up a fresh row of people"),
 
         new(ToolGunRange, "W A S D, mouse", "walk and look (a click takes the mouse, Escape gives it back)"),
     ];
