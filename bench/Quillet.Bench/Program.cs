@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgno
     ["render"] = RenderSuite.Run,
     ["characters"] = CharactersSuite.Run,
     ["player"] = PlayerSuite.Run,
+    ["weapons"] = WeaponsSuite.Run,
 };
 
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))
