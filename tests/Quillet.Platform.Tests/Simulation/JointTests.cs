@@ -113,6 +113,21 @@ public sealed class JointTests
     }
 
     [Fact]
+    public void A_limb_asleep_at_its_target_wakes_for_a_new_one_and_turns_to_the_newest()
+    {
+        using var scene = new PhysicsScene(sleeping: true);
+        var (arm, joint) = Arm(scene, new JointDrive(1500, 0, 999999));
+        scene.Seconds(4f);
+        Assert.True(arm.IsSleeping);
+
+        joint.TargetRotation = Angles.AngleAxis(10, Vector3.UnitZ);
+        joint.TargetRotation = Angles.AngleAxis(30, Vector3.UnitZ);
+        scene.Seconds(2f);
+
+        Assert.InRange(ElevationDegrees(arm), 28f, 31f);
+    }
+
+    [Fact]
     public void A_drive_acts_as_a_spring_of_its_stiffness_in_newton_metres_per_radian()
     {
         using var scene = new PhysicsScene();
@@ -159,6 +174,25 @@ public sealed class JointTests
         {
             if (other != axis && Motion(joint, other) == Locked) Assert.InRange(AngleAbout(joint, other), -2f, 2f);
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_limited_axis_allowing_no_turn_holds_like_a_locked_one_and_leaves_the_bend_free(int sideways)
+    {
+        using var scene = new PhysicsScene();
+        var (rod, joint) = Hanging(scene, Limited, Limited, Limited, lowX: -10f, highX: 40f, swing: 0f);
+        var (side, bend) = (0f, 0f);
+        for (var i = 0; i < 50; i++)
+        {
+            rod.AddTorque((Unit(sideways) + Unit(0)) * 300f, ForceMode.Acceleration);
+            scene.Steps(1);
+            side = MathF.Max(side, MathF.Abs(AngleAbout(joint, sideways)));
+            bend = MathF.Max(bend, AngleAbout(joint, 0));
+        }
+        Assert.InRange(side, 0f, 1f);
+        Assert.InRange(bend, 36f, 45f);
     }
 
     private static ConfigurableJointMotion Motion(ConfigurableJoint joint, int axis) =>
