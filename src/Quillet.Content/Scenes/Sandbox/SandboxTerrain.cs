@@ -19,7 +19,6 @@ internal static class SandboxTerrain
     private const float CellSize = 3f;
     private const float HillHeight = 9f;
     private const float SlabDepth = 2f;
-    private const float SlabGap = 0.02f;
 
     /// <summary>Builds the ground.</summary>
     public static void Build()
@@ -58,9 +57,9 @@ internal static class SandboxTerrain
         ground.Add<MeshCollider>(c => c.SetMesh(vertices, triangles));
         // Small bodies (a ragdoll's feet and hands) can slip between the triangles of a large mesh; a solid
         // slab under the level middle holds everything that stands on it.
-        // Its top sits just under the grass, so rays meant for the grass (footsteps) find the grass.
+        // It lies level with the grass and, like the grass, does not sound like concrete under footsteps.
         var slab = new SceneObject("Ground Slab", ground.Transform);
-        slab.Transform.LocalPosition = new Vector3(0f, -SlabDepth / 2f - SlabGap, 0f);
+        slab.Transform.LocalPosition = new Vector3(0f, -SlabDepth / 2f, 0f);
         slab.Add<BoxCollider>(b => b.Size = new Vector3(FlatRadius * 2f, SlabDepth, FlatRadius * 2f));
         AddEdgeWalls();
     }
