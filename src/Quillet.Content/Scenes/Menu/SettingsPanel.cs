@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quillet.Content.Scenes.Common.Help;
+using Quillet.Game.Characters;
 using Quillet.Game.Menus;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Preferences;
 using Quillet.Platform.Rendering;
@@ -14,15 +16,6 @@ namespace Quillet.Content.Scenes.Menu;
 /// <remarks>Every control writes its preference key at once; the game applies each change as it is written.</remarks>
 public static class SettingsPanel
 {
-    /// <summary>The preference key of the mouse sensitivity, a multiplier of the look speed.</summary>
-    public const string MouseSensitivityKey = "MouseSensitivity";
-
-    /// <summary>The preference key of invert-Y, 1 (on) or 0 (off).</summary>
-    public const string InvertMouseYKey = "InvertMouseY";
-
-    /// <summary>The preference key the ragdoll quality drop-down stores its seconds between pose copies under.</summary>
-    public const string RagdollQualityKey = "ActiveRagdollQuality";
-
     /// <summary>The width the panel needs.</summary>
     public const float Width = 1152f;
 
@@ -43,8 +36,8 @@ public static class SettingsPanel
         QualityRow(panel, menu, y);
         ToggleRow(panel, "Post-processing", PostProcessToggle.Key, defaultOn: true, y += RowHeight).Button.OnClick.Add(PostProcessSwitch(), static t => t.Toggle());
         RagdollRow(panel, y += RowHeight);
-        SliderRow(panel, "Mouse sensitivity", MouseSensitivityKey, 0.1f, 3f, 1f, "0.00", 1f, "×", y += RowHeight);
-        SwitchRow(panel, "Invert mouse Y", InvertMouseYKey, y += RowHeight);
+        SliderRow(panel, "Mouse sensitivity", MouseLook.SensitivityKey, 0.2f, 3f * MouseLook.DefaultSensitivity, MouseLook.DefaultSensitivity, "0.0", 1f, "", y += RowHeight);
+        SwitchRow(panel, "Invert mouse Y", MouseLook.InvertKey, y += RowHeight);
         SliderRow(panel, "Master volume", SettingsApplier.MasterVolumeKey, 0f, 1f, 1f, "0", 100f, " %", y += RowHeight);
         SliderRow(panel, "Effects volume", SettingsApplier.EffectsVolumeKey, 0f, 1f, 1f, "0", 100f, " %", y += RowHeight);
         SwitchRow(panel, "Full screen (F11)", SettingsApplier.FullscreenKey, y += RowHeight);
@@ -71,12 +64,12 @@ public static class SettingsPanel
         var dropdown = box.Add<Dropdown>(d =>
         {
             d.Options = [.. RagdollOptions.Select(o => o.Name)];
-            d.SetValueWithoutNotify(1);
+            d.SetValueWithoutNotify(Array.FindIndex(RagdollOptions, o => o.Seconds == CopyMotion.DefaultInterval));
         });
         var value = box.Add<dropdownValue>(v =>
         {
             v.DD = dropdown;
-            v.PlayerPrefsName = RagdollQualityKey;
+            v.PlayerPrefsName = CopyMotion.QualityKey;
             v.options = [.. RagdollOptions.Select(o => o.Seconds)];
         });
         dropdown.OnValueChanged.Add(value, static (v, _) => v.ChangeFloat());
