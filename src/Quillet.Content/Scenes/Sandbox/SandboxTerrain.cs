@@ -18,6 +18,7 @@ internal static class SandboxTerrain
 
     private const float CellSize = 3f;
     private const float HillHeight = 9f;
+    private const float SlabDepth = 2f;
 
     /// <summary>Builds the ground.</summary>
     public static void Build()
@@ -54,6 +55,11 @@ internal static class SandboxTerrain
         material.SetFloat("_Smoothness", 0.05f);
         ground.Add<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
         ground.Add<MeshCollider>(c => c.SetMesh(vertices, triangles));
+        // Small bodies (a ragdoll's feet and hands) can slip between the triangles of a large mesh; a solid
+        // slab under the level middle holds everything that stands on it.
+        var slab = new SceneObject("Ground Slab", ground.Transform) { Tag = "Concrete" };
+        slab.Transform.LocalPosition = new Vector3(0f, -SlabDepth / 2f, 0f);
+        slab.Add<BoxCollider>(b => b.Size = new Vector3(FlatRadius * 2f, SlabDepth, FlatRadius * 2f));
     }
 
     /// <summary>The ground's height at a point: 0 on the level middle, hills beyond it.</summary>
