@@ -53,7 +53,10 @@ internal static class SandboxTerrain
         var material = new Material(ShaderKind.Lit, "Sandbox Ground") { MainTexture = GameAssets.Textures.Get("Grass") };
         material.SetFloat("_Smoothness", 0.05f);
         ground.Add<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
-        ground.Add<MeshCollider>(c => c.SetMesh(vertices, triangles));
+        // A collider's triangles face where their cross product points, the other way from a drawn mesh's:
+        // wound as drawn, the ground let everything that stood on it fall through.
+        var facingUp = triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] }).ToArray();
+        ground.Add<MeshCollider>(c => c.SetMesh(vertices, facingUp));
     }
 
     /// <summary>The ground's height at a point: 0 on the level middle, hills beyond it.</summary>
