@@ -82,7 +82,7 @@ public static class PhysicsSuite
     private static readonly JointDrive Limp = default;
 
     /// <summary>Our build: a root object with one child per limb, each with its collider, rigid body and joint.</summary>
-    private static SceneObject BuildRagdoll(Vector3 at)
+    internal static SceneObject BuildRagdoll(Vector3 at)
     {
         var root = new SceneObject("Ragdoll");
         root.Transform.Position = at;
@@ -400,7 +400,7 @@ public static class PhysicsSuite
 
     // ---- helpers --------------------------------------------------------------------------------
 
-    private static Runtime NewRuntime()
+    internal static Runtime NewRuntime()
     {
         var runtime = new Runtime(new SceneList().Add(0, "Bench", _ => { }));
         PhysicsSettings.SleepingEnabled = false;
@@ -408,7 +408,7 @@ public static class PhysicsSuite
         return runtime;
     }
 
-    private static void Floor(float size)
+    internal static void Floor(float size)
     {
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -432,7 +432,7 @@ public static class PhysicsSuite
         floor.AddShape(new BoxShape(size, 1f, size), MassInertiaUpdateMode.Preserve);
     }
 
-    private static void Grid(int count, Action<Vector3> place, float spacing = Spacing)
+    internal static void Grid(int count, Action<Vector3> place, float spacing = Spacing)
     {
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
         for (var i = 0; i < count; i++)
@@ -449,7 +449,7 @@ public static class PhysicsSuite
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static double Median(double[] values)
+    internal static double Median(double[] values)
     {
         var sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];

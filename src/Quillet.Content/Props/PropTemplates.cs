@@ -83,6 +83,8 @@ public static class PropTemplates
             new ParticleRange(1.5f, 4f), new ParticleRange(0.2f, 0.6f), new ParticleRange(0.02f, 0.05f), new Color32(255, 230, 160), new Color32(255, 120, 30, 0), 1f, 70f);
         var smoke = Particles(t, "Smoke", TextureNames.ImpactDust, new Vector3(0, 0.25f, 0), new Vector3(-90, 0, 0),
             new ParticleRange(0.3f, 0.7f), new ParticleRange(1.5f, 3f), new ParticleRange(0.15f, 0.35f), new Color32(60, 60, 60, 200), new Color32(40, 40, 40, 0), -0.05f, 20f);
+        sparks.PlayOnAwake = false;
+        smoke.PlayOnAwake = false;
         smoke.Looping = true;
         smoke.EmissionRate = 10f;
         smoke.MaxParticles = 40;

@@ -276,7 +276,7 @@ public sealed class SceneRenderer : IDisposable
                 p.Set("shadowMap", 1);
                 if (shadows)
                 {
-                    p.Set("shadowTexel", 1f / quality.ShadowMapSize);
+                    p.Set("shadowMapSize", (float)quality.ShadowMapSize);
                     p.Set("shadowNormalOffset", 2f * 2f * ShadowDistance / quality.ShadowMapSize);
                 }
                 SetPointLights(p);

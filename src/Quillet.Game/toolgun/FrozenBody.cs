@@ -12,7 +12,7 @@ public sealed class FrozenBody : Behaviour
     /// <summary>The name of the ice shells' objects.</summary>
     public const string ShellName = "Ice";
 
-    private static readonly Color32 IceColour = new(170, 225, 255, 110);
+    private static readonly Color32 IceColour = new(150, 215, 255, 150);
 
     // A little larger than the collider so the shell shows around the body instead of inside it.
     private const float ShellGrowth = 1.06f;

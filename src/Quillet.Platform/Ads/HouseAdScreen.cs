@@ -75,9 +75,10 @@ public sealed class HouseAdScreen : Behaviour
         var panel = Placed("Card", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 440));
         panel.Add<Image>(i => { i.Kind = ImageKind.Sliced; i.Color = CardColor; });
         Placed("Band", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(800, 8)).Add<Image>(i => { i.Color = card.Accent; i.CornerRadius = 0; });
-        var picture = Corner("Picture", panel, 28, 36, 320, 300);
-        if (card.Picture is { } texture) picture.Add<RawImage>(r => r.Texture = texture);
-        else picture.Add<Image>(i => i.Color = card.Accent);
+        // A field of the card's colour behind the picture, which may be an icon with clear parts.
+        var field = Corner("Picture", panel, 28, 36, 320, 300);
+        field.Add<Image>(i => i.Color = Darker(card.Accent));
+        if (card.Picture is { } texture) Corner("Art", field, 0, 0, 320, 300).Add<RawImage>(r => r.Texture = texture);
 
         Label("Sponsor", panel, 376, 36, 380, 24, "QUILLET · " + (kind == HouseAdKind.Rewarded ? "WATCH TO EARN A TOKEN" : "FROM THE MAKERS"), 15, DimText, bold: true);
         Label("Title", panel, 376, 66, 396, 96, card.Title, 36, TextColor, bold: true);
@@ -101,6 +102,8 @@ public sealed class HouseAdScreen : Behaviour
         _buttonLabel = Label("Label", button, 0, 0, 220, 40, "", 18, TextColor, bold: true);
         _buttonLabel.Alignment = TextAnchor.MiddleCenter;
     }
+
+    private static Color32 Darker(Color32 c) => new((byte)(c.R / 3), (byte)(c.G / 3), (byte)(c.B / 3));
 
     private static SceneObject Stretched(string name, SceneObject parent)
     {

@@ -22,6 +22,8 @@ public sealed class AudioMixer
     private float[] _scratch = [];
     private float _volume = 1f;
     private float _effectsVolume = 1f;
+
+    private float _pitchScale = 1f;
     private AudioOutput? _output;
     private Runtime? _clockRuntime;
     private long _clockFrame = -1;
@@ -58,6 +60,15 @@ public sealed class AudioMixer
     {
         get => _effectsVolume;
         set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Multiplies the pitch of every source (the game follows its time scale with it); negative
+    /// and NaN values read as 0, which holds every sound where it is.</summary>
+    /// <value>1.</value>
+    public float PitchScale
+    {
+        get => _pitchScale;
+        set => _pitchScale = value >= 0f && float.IsFinite(value) ? value : 0f;
     }
 
     /// <summary>How many sources are sounding now.</summary>

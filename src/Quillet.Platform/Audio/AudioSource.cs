@@ -251,7 +251,7 @@ public sealed class AudioSource : Behaviour
     internal bool MixInto(Span<float> output, Span<float> scratch, int rate)
     {
         scratch.Clear();
-        var pitch = _pitch;
+        var pitch = _pitch * AudioMixer.Shared.PitchScale;
         if (MainPlaying && !MainVoice.MixInto(scratch, rate, pitch, Loop)) MainPlaying = false;
         for (var i = OneShots.Count - 1; i >= 0; i--)
         {
@@ -283,7 +283,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Moves the voices on without sound. Under the mixer's lock.</summary>
     internal bool Advance(double seconds)
     {
-        var pitch = _pitch;
+        var pitch = _pitch * AudioMixer.Shared.PitchScale;
         if (MainPlaying && !MainVoice.Advance(seconds, pitch, Loop)) MainPlaying = false;
         for (var i = OneShots.Count - 1; i >= 0; i--)
         {

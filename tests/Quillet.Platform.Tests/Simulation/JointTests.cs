@@ -176,6 +176,25 @@ public sealed class JointTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_limited_axis_allowing_no_turn_holds_like_a_locked_one_and_leaves_the_bend_free(int sideways)
+    {
+        using var scene = new PhysicsScene();
+        var (rod, joint) = Hanging(scene, Limited, Limited, Limited, lowX: -10f, highX: 40f, swing: 0f);
+        var (side, bend) = (0f, 0f);
+        for (var i = 0; i < 50; i++)
+        {
+            rod.AddTorque((Unit(sideways) + Unit(0)) * 300f, ForceMode.Acceleration);
+            scene.Steps(1);
+            side = MathF.Max(side, MathF.Abs(AngleAbout(joint, sideways)));
+            bend = MathF.Max(bend, AngleAbout(joint, 0));
+        }
+        Assert.InRange(side, 0f, 1f);
+        Assert.InRange(bend, 36f, 45f);
+    }
+
     private static ConfigurableJointMotion Motion(ConfigurableJoint joint, int axis) =>
         axis switch { 0 => joint.AngularXMotion, 1 => joint.AngularYMotion, _ => joint.AngularZMotion };
 

@@ -20,8 +20,8 @@ public sealed class CharacterRange : Behaviour
     /// <summary>The push of a shot on the limb it hits, in newton-seconds.</summary>
     public float ShotPush = 25f;
 
-    /// <summary>The blast of K: its impulse and reach.</summary>
-    public float BlastForce = 45f, BlastRadius = 3f;
+    /// <summary>The blast of K: its impulse on each body within reach, and the reach.</summary>
+    public float BlastForce = 22f, BlastRadius = 3f;
 
     /// <summary>The shove of N, in newton-seconds on the chest.</summary>
     public float ShovePush = 60f;
@@ -83,9 +83,10 @@ public sealed class CharacterRange : Behaviour
     private void Knock()
     {
         if (Aim() is not { } ray || !Physics.Raycast(ray.Origin, ray.Direction, out var hit, 200f, AimMask)) return;
+        var bodies = new HashSet<Rigidbody>();
         foreach (var collider in Physics.OverlapSphere(hit.Point, BlastRadius))
         {
-            if (collider.AttachedRigidbody is { } body) body.AddExplosionForce(BlastForce, hit.Point, BlastRadius, 0.5f, ForceMode.Impulse);
+            if (collider.AttachedRigidbody is { } body && bodies.Add(body)) body.AddExplosionForce(BlastForce, hit.Point, BlastRadius, 0.5f, ForceMode.Impulse);
         }
     }
 

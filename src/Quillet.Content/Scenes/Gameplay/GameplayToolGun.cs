@@ -1,11 +1,80 @@
+using System.Numerics;
+using Quillet.Content.PhysicsTool;
+using Quillet.Content.Scenes.Widgets;
+using Quillet.Game.Toolgun;
+using Quillet.Platform.Audio;
+using Quillet.Platform.Engine;
+using Quillet.Platform.Rendering;
+using Quillet.Platform.Simulation;
+using Quillet.Platform.UI;
+
 namespace Quillet.Content.Scenes.Gameplay;
 
-/// <summary>The tool gun in the inventory, with its beam, marker and sliders.</summary>
+/// <summary>The tool gun under the camera, with its beam, hum, spawn marker, rotation sliders, HUD lines
+/// and the spawn menu. The weapons builder later moves it into the holder.</summary>
 internal static class GameplayToolGun
 {
-    /// <summary>Builds this part of the kit.</summary>
+    /// <summary>Pieces of the bent beam.</summary>
+    private const int BeamSegments = 24;
+
+    /// <summary>Builds this part of the kit; without a camera there is nothing to hold the tool.</summary>
     public static void Build(GameplayParts parts)
     {
-        _ = parts;
+        if (parts.Camera == null) return;
+        var camera = parts.Camera.Get<Camera>();
+        var holder = new SceneObject("ToolGun", parts.Camera.Transform);
+        var muzzle = ToolGunModel.Build(holder.Transform);
+        var marker = ToolGunHud.Marker();
+        var gun = holder.Add<ToolGun>(g =>
+        {
+            g._camera = camera;
+            g._grabLayer = Layers.DefaultRaycastLayers & ~(1 << Layers.NameToLayer("UI"));
+            g.SpawnRot = marker;
+            g._laserStartPoint = muzzle;
+            g.PlayerTransform = parts.Player != null ? parts.Player.Transform : null;
+            g.Controller = parts.Controller;
+        });
+        Beam(holder, gun, muzzle);
+        var hud = parts.Hud ?? UiKit.Canvas("ToolGunHud", sortOrder: 5);
+        (gun.X, gun.Y, gun.Z) = ToolGunHud.Sliders(hud, gun);
+        ToolGunHud.TurnLine(hud, gun);
+        ToolGunHud.UndoLine(hud, gun);
+        parts.ToolGun = gun;
+        parts.SpawnMenu = Menu(hud, gun);
+    }
+
+    private static void Beam(SceneObject holder, ToolGun gun, Transform muzzle)
+    {
+        var beam = new SceneObject("Beam", holder.Transform);
+        var glow = new Material(ShaderKind.Unlit, "ToolGunBeam") { Color = new Color32(110, 225, 255) };
+        var segments = new List<Transform>();
+        for (var i = 0; i < BeamSegments; i++)
+        {
+            var segment = new SceneObject($"Segment{i}", beam.Transform);
+            segment.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Cube); r.SharedMaterial = glow; r.CastShadows = false; });
+            segment.SetActive(false);
+            segments.Add(segment.Transform);
+        }
+        var hum = beam.Add<AudioSource>(a => { a.Clip = HumSound.Create(); a.Loop = true; a.Volume = 0.35f; });
+        beam.Add<ToolGunBeam>(b => { b.Gun = gun; b.Muzzle = muzzle; b.Segments = segments; b.Hum = hum; });
+    }
+
+    private static SpawnMenu Menu(SceneObject hud, ToolGun gun)
+    {
+        var chosen = UiKit.Element("SpawnChoice", hud, new Vector2(1, 0), new Vector2(-16, 172), new Vector2(560, 28));
+        var chosenLabel = chosen.Add<Text>(t => { t.FontSize = 18; t.Alignment = TextAnchor.MiddleRight; t.Color = UiKit.LabelColor; t.Wrap = false; });
+        var panel = UiKit.Panel("SpawnMenu", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 600));
+        UiKit.Label("Title", panel, 24, 14, 600, 36, "Spawn", 28, bold: true);
+        UiKit.Label("Hint", panel, 24, 50, 900, 24, "Pick what the middle mouse button puts at the marker. M closes.", 17, color: UiKit.DimColor);
+        var list = UiKit.At("List", panel, 24, 84, 1016, 500);
+        var content = new SceneObject("Icons", list.Transform);
+        var contentRect = content.Add<RectTransform>(r => r.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1016, 500)));
+        list.Add<ScrollList>(s => s.Content = contentRect);
+        var close = UiKit.Button("Close", panel, 1060 - 120, 14, 96, 36, "Close", UiKit.AccentColor);
+        var menu = hud.Add<SpawnMenu>(m => { m.Gun = gun; m.Panel = panel; m.Grid = content; m.ChosenLabel = chosenLabel; });
+        close.OnClick.Add(menu, static m => m.Close());
+        panel.SetActive(false);
+        SpawnCatalog.AddTo(menu);
+        return menu;
     }
 }

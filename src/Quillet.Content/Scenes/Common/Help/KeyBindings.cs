@@ -15,19 +15,25 @@ public static class KeyBindings
     public static readonly KeyContext OnFoot = new("Playing (sandbox and maps)", 1, 2, 4, 5);
 
     /// <summary>The tool gun, in the scenes you play on foot.</summary>
-    public static readonly KeyContext ToolGun = new("Tool gun", 1, 2, 4, 5);
+    public static readonly KeyContext ToolGun = new("Tool gun", 1, 2, 4, 5, 105);
 
     /// <summary>The block map editor.</summary>
     public static readonly KeyContext Editor = new("Map editor", 3);
 
     /// <summary>The developer scenes with a free-flying camera.</summary>
-    public static readonly KeyContext FlyCamera = new("Developer scenes with a flying camera", 100, 101, 102);
+    public static readonly KeyContext FlyCamera = new("Developer scenes with a flying camera", 100, 101, 102, 104);
 
     /// <summary>The Showroom developer scene.</summary>
     public static readonly KeyContext Showroom = new("Showroom", 100);
 
     /// <summary>The Interaction developer scene.</summary>
     public static readonly KeyContext Interaction = new("Interaction", 103);
+
+    /// <summary>The ToolGun developer scene.</summary>
+    public static readonly KeyContext ToolGunRange = new("ToolGun", 105);
+
+    /// <summary>The Characters developer scene.</summary>
+    public static readonly KeyContext Characters = new("Characters", 104);
 
     /// <summary>Every binding, grouped by context in the order the overlay and the README show them.</summary>
     public static readonly IReadOnlyList<KeyBinding> All =
@@ -62,6 +68,7 @@ public static class KeyBindings
         new(ToolGun, "Space, held while turning", "the mouse turns about the forward axis"),
         new(ToolGun, "Left Ctrl, held while turning", "turn 2.5 times as fast"),
         new(ToolGun, "Left Alt, held", "turn the held body back upright"),
+        new(ToolGun, "Right click", "freeze the held body where it is; aimed at a frozen body, thaw it"),
         new(ToolGun, "Middle click", "spawn the chosen object at the marker"),
         new(ToolGun, "X", "delete what the centre of the view points at"),
         new(ToolGun, "Z", "undo the last spawn"),
@@ -87,6 +94,14 @@ public static class KeyBindings
         new(Interaction, "W A S D, arrow keys", "walk"),
         new(Interaction, "Right mouse button, held; C", "look around; lock or free the cursor"),
         new(Interaction, "E", "open the door, flip the switch"),
+
+        new(Characters, "Left click", "shoot the limb under the centre of the view"),
+        new(Characters, "K", "knock everyone near the aimed point over with a blast"),
+        new(Characters, "N", "shove the aimed person at the hips"),
+        new(Characters, "V", "clear the blood"),
+        new(Characters, "R", "put up a fresh row of people"),
+
+        new(ToolGunRange, "W A S D, mouse", "walk and look (a click takes the mouse, Escape gives it back)"),
     ];
 
     /// <summary>The rows that work in the scene with this build number, in list order.</summary>
