@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
+using Jitter2.Collision;
 using Jitter2;
 using Quillet.Platform.Engine;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -54,8 +56,13 @@ public sealed partial class PhysicsWorld : SceneSystem
     public PhysicsWorld()
     {
         _world = new World { SubstepCount = SubstepCount };
-        // A seeded run must repeat: Jitter then solves in a fixed order whatever its threads do.
-        if (Runtime.Current is { Options.Seed: not null }) _world.SolveMode = SolveMode.Deterministic;
+        // A seeded run must repeat: Jitter then solves in a fixed order whatever its threads do, and its
+        // broad phase draws from a seeded generator.
+        if (Runtime.Current is { Options.Seed: { } seed })
+        {
+            _world.SolveMode = SolveMode.Deterministic;
+            SeedTree(_world.DynamicTree, seed);
+        }
         _filter = new CollisionFilter(this);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
@@ -194,6 +201,13 @@ public sealed partial class PhysicsWorld : SceneSystem
     internal void IgnorePair(JRigidBody a, JRigidBody b) => _filter.AddJointedPair(a, b);
 
     internal void StopIgnoringPair(JRigidBody a, JRigidBody b) => _filter.RemoveJointedPair(a, b);
+
+    // Jitter's tree widens each box by a random share from a generator of its own, so the tree's shape (and
+    // which of two equally near colliders a ray or overlap finds first) differs from run to run. It has no
+    // public way to seed it; a test pins the field.
+    internal static readonly FieldInfo? TreeRandom = typeof(DynamicTree).GetField("random", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    internal static void SeedTree(DynamicTree tree, int seed) => TreeRandom?.SetValue(tree, new Random(seed));
 
     private void ApplySettings()
     {
