@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private bool _bodyOrderDirty;
     private Vector3 _appliedGravity;
     private float _lastStep;
+    private readonly bool _repeatable;
 
     /// <summary>Which collider each shape in the world belongs to (read by worker threads during a step; written only between steps).</summary>
     internal readonly Dictionary<ulong, Collider> ShapeOwners = [];
@@ -56,10 +57,12 @@ public sealed partial class PhysicsWorld : SceneSystem
     public PhysicsWorld()
     {
         _world = new World { SubstepCount = SubstepCount };
-        // A seeded run must repeat: Jitter then solves in a fixed order whatever its threads do, and its
-        // broad phase draws from a seeded generator.
+        // A seeded run must repeat: Jitter solves in a fixed order, its broad phase draws from a seeded
+        // generator, and it steps on one thread, since its tree update draws from that generator on
+        // whichever worker comes first.
         if (Runtime.Current is { Options.Seed: { } seed })
         {
+            _repeatable = true;
             _world.SolveMode = SolveMode.Deterministic;
             SeedTree(_world.DynamicTree, seed);
         }
@@ -102,7 +105,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         _pending.Clear();
         var beforeStep = Stopwatch.GetTimestamp();
-        _world.Step(deltaTime, multiThread: _bodies.Count >= MultithreadBodyCount);
+        _world.Step(deltaTime, multiThread: !_repeatable && _bodies.Count >= MultithreadBodyCount);
         var afterStep = Stopwatch.GetTimestamp();
         foreach (var body in _turning) body.EndTurn();
         _turning.Clear();
