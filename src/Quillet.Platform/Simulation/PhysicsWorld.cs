@@ -58,8 +58,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         _world = new World { SubstepCount = SubstepCount };
         // A seeded run must repeat: Jitter solves in a fixed order, its broad phase draws from a seeded
-        // generator, and it steps on one thread, since its tree update draws from that generator on
-        // whichever worker comes first.
+        // generator, and it steps on one thread (stepped on its workers, a crowd's tree came out
+        // differently from run to run even so).
         if (Runtime.Current is { Options.Seed: { } seed })
         {
             _repeatable = true;
