@@ -40,7 +40,14 @@ internal static class CharacterBuilder
             var limb = AddLimb(body, rig, definition, limbs, character);
             limbs[definition.Bone] = limb;
             placement.Limbs.Add(limb.Body);
-            placement.Bones.Add(rig[definition.Bone]);
+        }
+        // The skeleton stands for the template, and each limb will stand where its bone does.
+        foreach (var bone in HumanoidSkeleton.Bones) rig[bone.Bone].LocalRotation = CharacterClips.Standing.LocalRotation(bone.Bone);
+        rig.Pelvis.LocalPosition = HumanoidSkeleton.Definition(HumanoidBone.Pelvis).Offset + CharacterClips.Standing.PelvisOffset;
+        foreach (var definition in RagdollBody.Limbs)
+        {
+            placement.StandingPositions.Add(rig[definition.Bone].Position);
+            placement.StandingRotations.Add(rig[definition.Bone].Rotation);
         }
 
         BodyParts.Wire(character, limbs);
@@ -73,7 +80,7 @@ internal static class CharacterBuilder
                 c.MoveForce = definition.MoveForce;
                 c.DP = part;
                 c.Setup(parent.Body, limits.XLower, limits.XUpper, limits.YLower, limits.YUpper, limits.ZLower, limits.ZUpper,
-                    Vector3.Zero, obj.Transform.Position - parent.Object.Transform.Position);
+                    Vector3.Zero, parent.Object.Transform.InverseTransformPoint(obj.Transform.Position));
             });
             // The thigh joints are made on the template, so the character's list of thighs can name them.
             if (bone is LeftThigh or RightThigh) character.Thighs.Add(config.MakeJoint());
