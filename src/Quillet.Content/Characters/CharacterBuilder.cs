@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Game.Characters;
 using Quillet.Game.Damage;
-using Quillet.Game.Interaction;
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
@@ -53,7 +52,7 @@ internal static class CharacterBuilder
         BodyParts.Wire(character, limbs);
         CharacterDress.Dress(root, character, limbs, look);
         AddVoice(character, limbs[Head].Object, look.Voice);
-        AddSenses(root, character);
+        AddSenses(root, limbs[Head].Object, character);
         return root;
     }
 
@@ -136,15 +135,12 @@ internal static class CharacterBuilder
     }
 
     // A greeting when someone comes near, and footsteps for the walk's step events.
-    private static void AddSenses(SceneObject root, EuphoriaCharacter character)
+    private static void AddSenses(SceneObject root, SceneObject head, EuphoriaCharacter character)
     {
-        var zone = new SceneObject("Greeting Zone", root.Transform) { Layer = CharacterLayers.Sense };
-        zone.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        zone.Add<SphereCollider>(c => { c.Radius = GreetingRadius; c.IsTrigger = true; });
-        zone.Add<TimedEventTrigger>(t =>
+        head.Add<NearbySense>(n =>
         {
-            t.TimeUntilNextPossibleUse = 20f;
-            t.Event.Add(character, static c => c.GreetPlayer());
+            n.Reach = GreetingRadius;
+            n.OnNear.Add(character, static c => c.GreetPlayer());
         });
 
         var sounds = GameAssets.Sounds;

@@ -35,8 +35,8 @@ public sealed class CharacterRange : Behaviour
 
     [NonSerialized] private readonly List<SceneObject> _row = [];
 
-    // Shots see bodies and the world, not senses or blood.
-    private const int AimMask = ~((1 << CharacterLayers.Sense) | (1 << CharacterLayers.Blood) | (1 << Layers.IgnoreRaycast));
+    // Shots see bodies and the world, not blood.
+    private const int AimMask = ~((1 << CharacterLayers.Blood) | (1 << Layers.IgnoreRaycast));
 
     /// <summary>The people standing now.</summary>
     public IReadOnlyList<SceneObject> Row => _row;
