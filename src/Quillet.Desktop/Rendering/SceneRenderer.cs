@@ -72,6 +72,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame after culling (shadow pass not counted).</summary>
     public int LastVisibleObjects { get; private set; }
 
+    /// <summary>Decals drawn in the last frame.</summary>
+    public int LastVisibleDecals { get; private set; }
+
     /// <summary>Objects in view range that culling left out in the last frame.</summary>
     public int LastCulledObjects { get; private set; }
 
@@ -89,6 +92,16 @@ public sealed class SceneRenderer : IDisposable
         _meshes.EndFrame(IdleFramesBeforeRelease);
         _textures.EndFrame(IdleFramesBeforeRelease);
         LastCpuMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private static int CountOf(BatchSet set, DrawKind kind)
+    {
+        var count = 0;
+        foreach (var batch in set.Batches)
+        {
+            if (batch.Kind == kind) count += batch.Count;
+        }
+        return count;
     }
 
     private void RenderFrame(int width, int height)
@@ -117,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
         var collectStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         _frame.Collect(camera, shadows ? _shadowMap.Covers : null, ParticleFeeds);
         LastVisibleObjects = _frame.Visible.InstanceCount;
+        LastVisibleDecals = CountOf(_frame.Visible, DrawKind.Decal);
         LastCulledObjects = _frame.Culled;
         LastCollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStarted).TotalMilliseconds;
         if (shadows) DrawShadowMap(quality.ShadowMapSize);
@@ -229,7 +243,7 @@ public sealed class SceneRenderer : IDisposable
                 p.Set("shadowMap", 1);
                 if (shadows)
                 {
-                    p.Set("shadowTexel", 1f / quality.ShadowMapSize);
+                    p.Set("shadowMapSize", (float)quality.ShadowMapSize);
                     p.Set("shadowNormalOffset", 2f * 2f * ShadowDistance / quality.ShadowMapSize);
                 }
                 SetPointLights(p);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Game.Ads;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Preferences;
 using Quillet.Platform.Rendering;
@@ -33,9 +34,6 @@ public sealed class MapObject : Behaviour
     /// <summary>The scene number of a built-in map.</summary>
     public int scene;
 
-    /// <summary>Asked to show an interstitial ad as a map is chosen; none when there is no advertising.</summary>
-    public static Action? PlayIntersticialAd;
-
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -54,7 +52,8 @@ public sealed class MapObject : Behaviour
     /// <summary>Plays the map: a built-in one loads its scene; any other is built from its folder in the custom-map scene.</summary>
     public void LoadScene()
     {
-        PlayIntersticialAd?.Invoke();
+        // The scene change does not wait for the ad.
+        if (AdManager.AM != null) AdManager.AM.PlayIntersticialAd();
         if (BuiltIn)
         {
             Scenes.LoadScene(scene);

@@ -128,6 +128,21 @@ public sealed class JointTests
     }
 
     [Fact]
+    public void A_limb_asleep_at_its_target_wakes_for_a_new_one_and_turns_to_the_newest()
+    {
+        using var scene = new PhysicsScene(sleeping: true);
+        var (arm, joint) = Arm(scene, new JointDrive(1500, 0, 999999));
+        scene.Seconds(4f);
+        Assert.True(arm.IsSleeping);
+
+        joint.TargetRotation = Angles.AngleAxis(10, Vector3.UnitZ);
+        joint.TargetRotation = Angles.AngleAxis(30, Vector3.UnitZ);
+        scene.Seconds(2f);
+
+        Assert.InRange(ElevationDegrees(arm), 28f, 31f);
+    }
+
+    [Fact]
     public void A_drive_acts_as_a_spring_of_its_stiffness_in_newton_metres_per_radian()
     {
         using var scene = new PhysicsScene();

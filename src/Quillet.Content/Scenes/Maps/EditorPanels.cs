@@ -70,8 +70,9 @@ internal static class EditorPanels
         {
             var material = palette[i];
             var swatch = At(material.Name, panel, 20 + i % 6 * 50, 326 + i / 6 * 50, 44, 44);
-            swatch.Add<RawImage>(r => r.Texture = material.MainTexture);
             swatch.Add<Button>().OnClick.Add(editor, e => e.SetMat(material));
+            // The picture sits on a child, so it is drawn over the button's own face.
+            At("Picture", swatch, 3, 3, 38, 38).Add<RawImage>(r => { r.Texture = material.MainTexture; r.RaycastTarget = false; });
         }
         var done = Button("Done", panel, 20, 340 + rows * 50, 300, 40, "Done", AccentColor);
         done.OnClick.Add(editor, static e => e.Deselect());
@@ -102,7 +103,7 @@ internal static class EditorPanels
 
     private static SceneObject SavingPanel(SceneObject canvas, MapMaster editor)
     {
-        var panel = Panel("Saving", canvas, new Vector2(0.5f, 0.5f), new Vector2(-220, -60), new Vector2(440, 120), PanelColor);
+        var panel = Panel("Saving", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 120), PanelColor);
         Label("Caption", panel, 24, 16, 392, 32, "Saving the map…", 22, bold: true);
         editor.ProgressSlider = At("Progress", panel, 24, 64, 392, 28).Add<Slider>(s => s.Interactable = false);
         return panel;
@@ -110,7 +111,7 @@ internal static class EditorPanels
 
     private static SceneObject ReplacePrompt(SceneObject canvas, MapMaster editor)
     {
-        var panel = Panel("Replace Prompt", canvas, new Vector2(0.5f, 0.5f), new Vector2(-230, -80), new Vector2(460, 160), PanelColor);
+        var panel = Panel("Replace Prompt", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 160), PanelColor);
         Label("Question", panel, 24, 16, 412, 64, "A map of this name exists. Replace it with this one?", 20);
         Button("Replace", panel, 24, 96, 200, 44, "Replace", new Color32(200, 70, 60)).OnClick.Add(editor, static e => e.ConfirmReplace());
         Button("Keep", panel, 236, 96, 200, 44, "Keep the old map", new Color32(44, 52, 68)).OnClick.Add(editor, static e => e.CancelReplace());

@@ -23,7 +23,7 @@ public static class EditorScene
         new SceneObject("File Setup").Add<FileSetup>();
         Layers.SetName(BlockLayer, "Blocks");
         SceneLighting.SkyAndSun("Editor", GameAssets.Textures.Get(TextureNames.Skies[0]), new Vector3(50, 30, 0), new Color32(255, 246, 230), 1.1f, new Color32(92, 98, 110));
-        AddGround();
+        MapGround.Build();
         var palette = MapPalette.Materials();
         var camera = AddCamera();
         var editor = new SceneObject("Map Master").Add<MapMaster>(m =>
@@ -36,19 +36,6 @@ public static class EditorScene
         });
         EditorPanels.Build(editor, palette);
         new SceneObject("Editor Cursor").Add<EditorCursor>(c => { c.Camera = camera.Get<EditorCam>(); c.Editor = editor; });
-    }
-
-    private static void AddGround()
-    {
-        var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.Transform.LocalScale = new Vector3(200, 1, 200);
-        ground.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.Primitive(PrimitiveType.Cube);
-            r.SharedMaterial = new Material(ShaderKind.Lit, "Editor Ground") { MainTexture = GameAssets.Textures.Get("Grass"), MainTextureScale = new Vector2(100, 100) };
-        });
-        ground.Add<BoxCollider>();
     }
 
     private static SceneObject AddCamera()
