@@ -100,7 +100,8 @@ public static class KeyBindings
         new(Interaction, "Right mouse button, held; C", "look around; lock or free the cursor"),
         new(Interaction, "E", "open the door, flip the switch"),
 
-        new(Characters, "Left click", "shoot the limb under the centre of the view"),
+        new(Characters, "Left click", "shoot the limb under the pointer (the centre of the view while the cursor is locked)"),
+        new(Characters, "L", "sever the aimed forearm or shin (any other part bleeds as if severed)"),
         new(Characters, "K", "knock everyone near the aimed point over with a blast"),
         new(Characters, "N", "shove the aimed person at the hips"),
         new(Characters, "V", "clear the blood"),
