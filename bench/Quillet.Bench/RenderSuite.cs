@@ -148,8 +148,8 @@ public static partial class RenderSuite
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    // The showroom at Medium, with the sky drawn behind the opaque surfaces and, in alternating blocks,
-    // under the whole picture first as it used to be.
+    // The showroom at Medium as drawn now and, in alternating blocks, with the sky under the whole picture
+    // first and with the draw calls flushed in parts, as both used to be.
     private static void Showroom(SceneRenderer renderer)
     {
         using var runtime = new Runtime(BuildList.Create());
@@ -157,18 +157,23 @@ public static partial class RenderSuite
         runtime.LoadScene("Showroom");
         var behind = new List<double>();
         var first = new List<double>();
+        var flushed = new List<double>();
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, perObject: false);
         for (var block = 0; block < Measured / Block; block++)
         {
-            foreach (var (skyBehind, times) in new[] { (true, behind), (false, first) })
+            foreach (var (skyBehind, flushEvery, times) in new[] { (true, (int?)null, behind), (false, null, first), (true, FormerFlushVertices, flushed) })
             {
                 renderer.SkyBehindSurfaces = skyBehind;
+                renderer.VerticesPerFlush = flushEvery;
                 for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: false);
                 for (var i = 0; i < Block; i++) times.Add(Frame(runtime, renderer, perObject: false));
             }
         }
         renderer.SkyBehindSurfaces = true;
+        renderer.VerticesPerFlush = null;
         Console.WriteLine($"showroom medium frame median: {Stats.Median(behind):F2} ms");
+        Console.WriteLine($"showroom medium frame median, flushed every {FormerFlushVertices} vertices: {Stats.Median(flushed):F2} ms");
+        Console.WriteLine($"ratio showroom one flush/flushed every {FormerFlushVertices} vertices: {Stats.Median(behind) / Stats.Median(flushed):F3}");
         Console.WriteLine($"showroom medium frame median, sky drawn first under everything: {Stats.Median(first):F2} ms");
         Console.WriteLine($"ratio showroom sky behind surfaces/sky first: {Stats.Median(behind) / Stats.Median(first):F3}");
         Console.WriteLine($"showroom draw calls: {renderer.LastDrawCalls} calls");
