@@ -9,6 +9,8 @@ var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgno
     ["physics"] = PhysicsSuite.Run,
     ["render"] = RenderSuite.Run,
     ["characters"] = CharactersSuite.Run,
+    ["player"] = PlayerSuite.Run,
+    ["weapons"] = WeaponsSuite.Run,
 };
 
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))

@@ -7,6 +7,7 @@ using Quillet.Platform.Audio;
 using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.UI;
 
 namespace Quillet.Content.Weapons;
@@ -35,8 +36,11 @@ public sealed class WeaponArmory
     /// <summary>The player's controller, whose look takes the kick.</summary>
     public FirstPersonController? Controller { get; init; }
 
+    /// <summary>What shots and strikes can hit: not blood (its colliders are only for drops to land on).</summary>
+    public static readonly int ShotLayers = Layers.DefaultRaycastLayers & ~(1 << CharacterLayers.Blood);
+
     /// <summary>What shots and strikes can hit.</summary>
-    public int LayerMask { get; init; } = Platform.Simulation.Layers.DefaultRaycastLayers;
+    public int LayerMask { get; init; } = ShotLayers;
 
     /// <summary>Builds one weapon, put away.</summary>
     public Gun Build(WeaponSpec spec)

@@ -21,7 +21,7 @@ public sealed class WeaponHud : Behaviour
     /// <summary>The unlock buttons.</summary>
     public List<WeaponUnlockButton> UnlockButtons = [];
 
-    /// <summary>The panel of unlock buttons, hidden once every weapon is free.</summary>
+    /// <summary>The panel of unlock buttons, shown while the pointer is free and a weapon is still locked.</summary>
     public SceneObject? Armoury;
 
     /// <summary>The ammunition label.</summary>
@@ -115,7 +115,9 @@ public sealed class WeaponHud : Behaviour
             if (!free) locked++;
             else if (unlock.SceneObject.ActiveSelf) unlock.SceneObject.SetActive(false);
         }
-        if (locked == 0 && Armoury != null && Armoury.ActiveSelf) Armoury.SetActive(false);
+        // The armoury's buttons can only be pressed while the pointer is free; the rack takes them otherwise.
+        var shown = locked > 0 && Cursor.LockState != CursorLockMode.Locked;
+        if (Armoury != null && Armoury.ActiveSelf != shown) Armoury.SetActive(shown);
     }
 
     private static bool IsFree(WeaponSwitching inventory, WeaponButton button) => button.weaponType switch

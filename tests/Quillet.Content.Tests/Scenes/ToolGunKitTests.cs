@@ -40,6 +40,18 @@ public sealed class ToolGunKitTests : IDisposable
     }
 
     [Fact]
+    public void With_the_tool_gun_put_away_M_opens_nothing_and_its_spawn_line_hides()
+    {
+        var gun = Gun;
+        gun.SceneObject.SetActive(false);
+        _scene.Script.Press(Key.M);
+        _scene.Frames(1);
+        Assert.False(Menu.IsOpen);
+        Assert.False(Menu.ChosenLabel!.SceneObject.ActiveSelf);
+        Assert.False(gun.SpawnRot!.ActiveSelf);
+    }
+
+    [Fact]
     public void Spawning_and_undoing_shows_what_was_taken_back()
     {
         _scene.Script.ButtonDown(2);

@@ -108,5 +108,5 @@ internal static class GameplayWeapons
 
     // Shots pass through the player's own body.
     private static int ShotMask(SceneObject player) =>
-        player.Layer == Layers.Default ? Layers.DefaultRaycastLayers : Layers.DefaultRaycastLayers & ~(1 << player.Layer);
+        player.Layer == Layers.Default ? WeaponArmory.ShotLayers : WeaponArmory.ShotLayers & ~(1 << player.Layer);
 }

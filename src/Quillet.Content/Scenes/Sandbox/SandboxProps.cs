@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Content.Props;
 using Quillet.Content.Scenes.Gameplay;
+using Quillet.Content.Weapons;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.Simulation;
@@ -18,25 +19,32 @@ internal static class SandboxProps
     public static readonly Quaternion RangeTurn = Angles.Euler(0, 90, 0);
 
     /// <summary>Where the crates, the television and the barrels stand, at the edge of the people's grass.</summary>
-    public static readonly Vector3 YardOrigin = new(12f, 0f, 17f);
+    public static readonly Vector3 YardOrigin = new(19f, 0f, 17f);
 
     // Props rest a hair above what carries them, so none starts inside another.
     private const float Clearance = 0.005f;
 
+    // The range and the yard stand on concrete pads laid on the grass.
+    private const float PadHeight = 0.05f;
+
     private static readonly Material TableWood = Lit("Table Wood", new Color32(120, 86, 60), 0.3f, 0f, "WoodPlanks");
+    private static readonly Material PadConcrete = Lit("Pad Concrete", new Color32(200, 200, 196), 0.2f, 0f, "Concrete");
     private static readonly Material Sandbag = Lit("Sandbag", new Color32(150, 136, 100), 0.1f, 0f, "Sand");
 
     /// <summary>Places the sandbox's props.</summary>
     public static void Build(GameplayParts kit)
     {
         _ = kit;
+        // The weapons lie on a table at the left hand of the spawn, on the plaza.
+        WeaponRack.Build(new Vector3(-1.7f, 0.05f, -8f), Angles.Euler(0, -90, 0));
         BuildRange(RangeOrigin);
         BuildYard(YardOrigin);
     }
 
     private static void BuildRange(Vector3 origin)
     {
-        Vector3 At(float x, float y, float z) => origin + Vector3.Transform(new Vector3(x, y, z), RangeTurn);
+        Vector3 At(float x, float y, float z) => origin + Vector3.Transform(new Vector3(x, y + PadHeight, z), RangeTurn);
+        Pad("Range Pad", origin + Vector3.Transform(new Vector3(0, 0, 11.5f), RangeTurn), new Vector3(13f, PadHeight, 30f), RangeTurn);
         Static("Firing Line", Sandbag, At(0, 0.4f, 0), new Vector3(6f, 0.8f, 0.5f), RangeTurn);
         var target = PropTemplates.Target();
         for (var i = 0; i < 5; i++) SceneObject.Clone(target, At(-4f + i * 2f, 0, 7f + i * 3.5f), RangeTurn);
@@ -56,6 +64,8 @@ internal static class SandboxProps
 
     private static void BuildYard(Vector3 origin)
     {
+        Pad("Yard Pad", origin + new Vector3(1f, 0, 0.5f), new Vector3(12f, PadHeight, 10f), Quaternion.Identity);
+        origin += new Vector3(0, PadHeight, 0);
         Stack(origin, 3);
         var tvStand = Table("TV Stand", origin + new Vector3(-3f, 0, 0), new Vector3(1f, 0.6f, 0.6f), Quaternion.Identity);
         Place(PropTemplates.Tv(), tvStand + new Vector3(0, 0.25f, 0));
@@ -99,6 +109,14 @@ internal static class SandboxProps
             Box(table.Transform, "Leg", TableWood, at, new Vector3(leg, size.Y - top, leg));
         }
         return foot + new Vector3(0, size.Y, 0);
+    }
+
+    private static void Pad(string name, Vector3 centre, Vector3 size, Quaternion turn)
+    {
+        var pad = new SceneObject(name) { Tag = "Concrete" };
+        pad.Transform.SetPositionAndRotation(centre + new Vector3(0, size.Y / 2f, 0), turn);
+        Box(pad.Transform, "Slab", PadConcrete, Vector3.Zero, size).Get<MeshRenderer>()!.Material.MainTextureScale = new Vector2(size.X, size.Z) / 3f;
+        pad.Add<BoxCollider>(b => b.Size = size);
     }
 
     private static void Static(string name, Material material, Vector3 centre, Vector3 size, Quaternion turn)
