@@ -1,3 +1,4 @@
+using Quillet.Content.Props;
 using Quillet.Content.Tests.Scenes;
 using Quillet.Game.Damage;
 using Quillet.Platform.Engine;
@@ -23,5 +24,13 @@ public sealed class SandboxPropsTests : IDisposable
             Assert.True(p.Prop != null, $"{p.Prop} is gone");
             Assert.True(p.Prop.Transform.Position.Y > -1f && p.Health == p.Prop.Health, $"{p.Prop.SceneObject.Name} at {p.Prop.Transform.Position} {p.Prop.Health}");
         });
+    }
+
+    [Fact]
+    public void A_crate_dropped_on_the_grass_stays_on_it()
+    {
+        var crate = SceneObject.Clone(PropTemplates.Crate(), new System.Numerics.Vector3(30f, 0.45f, 30f), System.Numerics.Quaternion.Identity);
+        _scene.Frames(180);
+        Assert.InRange(crate.Transform.Position.Y, 0.35f, 0.45f);
     }
 }

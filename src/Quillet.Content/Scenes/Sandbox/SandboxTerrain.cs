@@ -18,7 +18,6 @@ internal static class SandboxTerrain
 
     private const float CellSize = 3f;
     private const float HillHeight = 9f;
-    private const float SlabDepth = 2f;
 
     /// <summary>Builds the ground.</summary>
     public static void Build()
@@ -54,12 +53,10 @@ internal static class SandboxTerrain
         var material = new Material(ShaderKind.Lit, "Sandbox Ground") { MainTexture = GameAssets.Textures.Get("Grass") };
         material.SetFloat("_Smoothness", 0.05f);
         ground.Add<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
-        ground.Add<MeshCollider>(c => c.SetMesh(vertices, triangles));
-        // Small bodies (a ragdoll's feet and hands) can slip between the triangles of a large mesh; a solid
-        // slab under the level middle holds everything that stands on it.
-        var slab = new SceneObject("Ground Slab", ground.Transform) { Tag = "Concrete" };
-        slab.Transform.LocalPosition = new Vector3(0f, -SlabDepth / 2f, 0f);
-        slab.Add<BoxCollider>(b => b.Size = new Vector3(FlatRadius * 2f, SlabDepth, FlatRadius * 2f));
+        // A collider's triangles face where their cross product points, the other way from a drawn mesh's:
+        // wound as drawn, the ground let everything that stood on it fall through.
+        var facingUp = triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] }).ToArray();
+        ground.Add<MeshCollider>(c => c.SetMesh(vertices, facingUp));
         AddEdgeWalls();
     }
 
