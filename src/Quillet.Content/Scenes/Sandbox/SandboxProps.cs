@@ -39,6 +39,10 @@ internal static class SandboxProps
         WeaponRack.Build(new Vector3(-1.7f, 0.05f, -8f), Angles.Euler(0, -90, 0));
         BuildRange(RangeOrigin);
         BuildYard(YardOrigin);
+        // Two barrels stand on the grass in the middle of the group of people, for the brave.
+        var barrel = PropTemplates.Barrel();
+        Place(barrel, new Vector3(5.1f, PropTemplates.BarrelSize.Y / 2f, 18.7f));
+        Place(barrel, new Vector3(6.4f, PropTemplates.BarrelSize.Y / 2f, 19.2f));
     }
 
     private static void BuildRange(Vector3 origin)
