@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgno
     ["physics"] = PhysicsSuite.Run,
     ["render"] = RenderSuite.Run,
     ["characters"] = CharactersSuite.Run,
+    ["player"] = PlayerSuite.Run,
     ["weapons"] = WeaponsSuite.Run,
 };
 

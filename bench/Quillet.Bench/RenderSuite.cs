@@ -137,15 +137,29 @@ public static partial class RenderSuite
         return clock.Elapsed.TotalMilliseconds;
     }
 
+    // The showroom at Medium, with the sky drawn behind the opaque surfaces and, in alternating blocks,
+    // under the whole picture first as it used to be.
     private static void Showroom(SceneRenderer renderer)
     {
         using var runtime = new Runtime(BuildList.Create());
         QualitySettings.SetQualityLevel(1);
         runtime.LoadScene("Showroom");
-        var times = new List<double>();
+        var behind = new List<double>();
+        var first = new List<double>();
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, perObject: false);
-        for (var i = 0; i < Measured; i++) times.Add(Frame(runtime, renderer, perObject: false));
-        Console.WriteLine($"showroom medium frame median: {Median(times):F2} ms");
+        for (var block = 0; block < Measured / Block; block++)
+        {
+            foreach (var (skyBehind, times) in new[] { (true, behind), (false, first) })
+            {
+                renderer.SkyBehindSurfaces = skyBehind;
+                for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: false);
+                for (var i = 0; i < Block; i++) times.Add(Frame(runtime, renderer, perObject: false));
+            }
+        }
+        renderer.SkyBehindSurfaces = true;
+        Console.WriteLine($"showroom medium frame median: {Median(behind):F2} ms");
+        Console.WriteLine($"showroom medium frame median, sky drawn first under everything: {Median(first):F2} ms");
+        Console.WriteLine($"ratio showroom sky behind surfaces/sky first: {Median(behind) / Median(first):F3}");
         Console.WriteLine($"showroom draw calls: {renderer.LastDrawCalls} calls");
     }
 

@@ -62,7 +62,7 @@ public sealed class RunnerOptions
                                 "40 buttondown 0", "50 axis Horizontal 0.5", "60 mouse 30 -5", "70 wheel 1", "80 type 42")
           --dump-scene FILE     after the last frame, write every object with its components to FILE as JSON
           --screenshot FILE     after the last frame, write a PNG of the window to FILE
-          --seed N              seed the random draws and solve physics in a fixed order, so a run repeats
+          --seed N              seed the random draws and solve physics in a fixed order on one thread, so a run repeats
                                 (headless default 1)
           --log FILE            also write the debug log to FILE, starting it afresh
           --help                show this text

@@ -36,9 +36,8 @@ public sealed class WeaponArmory
     /// <summary>The player's controller, whose look takes the kick.</summary>
     public FirstPersonController? Controller { get; init; }
 
-    /// <summary>What shots and strikes can hit: not blood (its colliders are only for drops to land on), nor
-    /// the volumes with which people notice who comes near.</summary>
-    public static readonly int ShotLayers = Layers.DefaultRaycastLayers & ~((1 << CharacterLayers.Blood) | (1 << CharacterLayers.Sense));
+    /// <summary>What shots and strikes can hit: not blood (its colliders are only for drops to land on).</summary>
+    public static readonly int ShotLayers = Layers.DefaultRaycastLayers & ~(1 << CharacterLayers.Blood);
 
     /// <summary>What shots and strikes can hit.</summary>
     public int LayerMask { get; init; } = ShotLayers;

@@ -8,6 +8,9 @@ namespace Quillet.Platform.Preferences;
 /// <remarks>A file that cannot be read is moved aside, with one log line, and the store starts empty.</remarks>
 public sealed class PrefStore
 {
+    /// <summary>A file larger than this is not settings; it is moved aside unread.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     // Named literals so a real that came out NaN or infinite is stored rather than failing the save.
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -16,9 +19,6 @@ public sealed class PrefStore
     };
     private readonly SortedDictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private bool _changed;
-
-    /// <summary>A file larger than this is not settings; it is moved aside unread.</summary>
-    public const long MaxFileBytes = 1 << 20;
 
     private PrefStore(string path) => FilePath = path;
 

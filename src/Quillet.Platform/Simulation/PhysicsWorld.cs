@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
+using Jitter2.Collision;
 using Jitter2;
 using Quillet.Platform.Engine;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -43,6 +45,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private bool _bodyOrderDirty;
     private Vector3 _appliedGravity;
     private float _lastStep;
+    private readonly bool _repeatable;
 
     /// <summary>Which collider each shape in the world belongs to (read by worker threads during a step; written only between steps).</summary>
     internal readonly Dictionary<ulong, Collider> ShapeOwners = [];
@@ -54,8 +57,15 @@ public sealed partial class PhysicsWorld : SceneSystem
     public PhysicsWorld()
     {
         _world = new World { SubstepCount = SubstepCount };
-        // A seeded run must repeat: Jitter then solves in a fixed order whatever its threads do.
-        if (Runtime.Current is { Options.Seed: not null }) _world.SolveMode = SolveMode.Deterministic;
+        // A seeded run must repeat: Jitter solves in a fixed order, its broad phase draws from a seeded
+        // generator, and it steps on one thread (stepped on its workers, a crowd's tree came out
+        // differently from run to run even so).
+        if (Runtime.Current is { Options.Seed: { } seed })
+        {
+            _repeatable = true;
+            _world.SolveMode = SolveMode.Deterministic;
+            SeedTree(_world.DynamicTree, seed);
+        }
         _filter = new CollisionFilter(this);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
@@ -95,7 +105,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         _pending.Clear();
         var beforeStep = Stopwatch.GetTimestamp();
-        _world.Step(deltaTime, multiThread: _bodies.Count >= MultithreadBodyCount);
+        _world.Step(deltaTime, multiThread: !_repeatable && _bodies.Count >= MultithreadBodyCount);
         var afterStep = Stopwatch.GetTimestamp();
         foreach (var body in _turning) body.EndTurn();
         _turning.Clear();
@@ -194,6 +204,13 @@ public sealed partial class PhysicsWorld : SceneSystem
     internal void IgnorePair(JRigidBody a, JRigidBody b) => _filter.AddJointedPair(a, b);
 
     internal void StopIgnoringPair(JRigidBody a, JRigidBody b) => _filter.RemoveJointedPair(a, b);
+
+    // Jitter's tree widens each box by a random share from a generator of its own, so the tree's shape (and
+    // which of two equally near colliders a ray or overlap finds first) differs from run to run. It has no
+    // public way to seed it; a test pins the field.
+    internal static readonly FieldInfo? TreeRandom = typeof(DynamicTree).GetField("random", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    internal static void SeedTree(DynamicTree tree, int seed) => TreeRandom?.SetValue(tree, new Random(seed));
 
     private void ApplySettings()
     {

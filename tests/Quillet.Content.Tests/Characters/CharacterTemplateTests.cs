@@ -63,6 +63,8 @@ public sealed class CharacterTemplateTests
         {
             var head = person.Transform.Find("Body/Head")!;
             Assert.True(head.Position.Y > 1.45f, $"{person.Name}'s head is down at {head.Position.Y:F2} m");
+            // Standing up at the start must not knock the limbs into each other hard enough to hurt.
+            Assert.False(person.Get<EuphoriaCharacter>()!.hurt);
         }
         var worst = range.Row[0].GetAllInChildren<Rigidbody>().Max(b => b.Velocity.Length());
         Assert.InRange(worst, 0f, 0.1f);

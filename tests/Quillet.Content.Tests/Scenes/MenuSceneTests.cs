@@ -62,7 +62,7 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_sandbox_is_played_from_the_menu_and_Q_there_offers_the_way_back()
+    public void The_sandbox_is_played_from_the_menu_and_Q_there_opens_the_game_menu_on_its_first_screen()
     {
         Click("Play");
         Click("Sandbox");
@@ -73,6 +73,14 @@ public sealed class MenuSceneTests : IDisposable
         _scene.Frames(20);
         Assert.True(SceneObject.Find("Game Menu/Menu Panel")!.ActiveSelf);
         Assert.Equal(CursorLockMode.None, Cursor.LockState);
+
+        var gameMenu = SceneObject.Find("Game Menu/Menu Panel")!.GetInChildren<Game.Menus.Menu>()!;
+        gameMenu.EnterScreen(1);
+        _scene.Script.Press(Key.Q);
+        _scene.Frames(2);
+        _scene.Script.Press(Key.Q);
+        _scene.Frames(20);
+        Assert.Equal([true, false], gameMenu.Screens.Select(m => m!.GetBool(Game.Menus.Menu.OpenParameter)));
 
         SceneObject.Find("Game Menu/Menu Panel")!.GetAllInChildren<Button>().First(b => b.SceneObject.Name == "Back To Menu").Click();
         _scene.Frames(2);

@@ -136,9 +136,7 @@ public sealed class RenderedPictureTests
         eye.Transform.SetPositionAndRotation(new Vector3(0, eyeHeight, 0), Angles.Euler(90, 0, 0));
         eye.Add<Camera>(c => c.NearClipPlane = 0.05f);
         RenderSettings.AmbientLight = new Color32(50, 50, 50);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Angles.Euler(90, 0, 0);
-        RenderSettings.Sun = sun.Add<Light>(l => l.Type = LightType.Directional);
+        AddSun(Angles.Euler(90, 0, 0));
         var floor = new SceneObject("Floor");
         floor.Transform.LocalScale = new Vector3(10, 1, 10);
         floor.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Plane); r.SharedMaterial = new Material(ShaderKind.Lit, "Floor"); });
@@ -218,9 +216,7 @@ public sealed class RenderedPictureTests
         eye.Add<Camera>();
         RenderSettings.Skybox = new Material(ShaderKind.Sky, "Sky") { MainTexture = GameAssets.Textures.Get(TextureNames.Skies[1]) };
         RenderSettings.AmbientLight = new Color32(90, 90, 90);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Angles.Euler(40, 20, 0);
-        RenderSettings.Sun = sun.Add<Light>(l => l.Type = LightType.Directional);
+        AddSun(Angles.Euler(40, 20, 0));
         var target = new SceneObject("Target");
         target.Transform.Position = new Vector3(0, 0, 2.5f);
         target.Add<MeshRenderer>(r =>
@@ -228,6 +224,13 @@ public sealed class RenderedPictureTests
             r.Mesh = Mesh.Primitive(shape);
             r.SharedMaterial = new Material(ShaderKind.Lit, "Bricks") { MainTexture = GameAssets.Textures.Get("Bricks"), Color = new Color32(60, 255, 60) };
         });
+    }
+
+    private static void AddSun(Quaternion rotation)
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = rotation;
+        RenderSettings.Sun = sun.Add<Light>(l => l.Type = LightType.Directional);
     }
 
     private static Color32[] Frame(Runtime runtime, SceneRenderer renderer)

@@ -113,6 +113,21 @@ public sealed class JointTests
     }
 
     [Fact]
+    public void A_joint_told_its_rest_takes_it_over_the_pose_it_is_made_in()
+    {
+        using var scene = new PhysicsScene();
+        var (rod, joint) = Arm(scene, new JointDrive(1500, 0, 999999));
+        // Made lifted 30 degrees, but told that level is its rest: the drive brings it down to level.
+        rod.Transform.RotateAround(new Vector3(0, 2, 0), Vector3.UnitZ, 30f);
+        joint.RestRotation = Quaternion.Identity;
+
+        scene.Seconds(3f);
+
+        Assert.InRange(ElevationDegrees(rod), -2f, 1f);
+        Assert.InRange(AngleAbout(joint, 2), -2f, 1f);
+    }
+
+    [Fact]
     public void A_limb_asleep_at_its_target_wakes_for_a_new_one_and_turns_to_the_newest()
     {
         using var scene = new PhysicsScene(sleeping: true);

@@ -19,7 +19,7 @@ internal static class GameplayMenu
     /// <summary>The draw order of the in-game menu, above the HUD.</summary>
     public const int SortOrder = 50;
 
-    private const float PauseWidth = 380f;
+    private const float MainWidth = 380f;
 
     /// <summary>Builds this part of the kit.</summary>
     public static void Build(GameplayParts parts)
@@ -36,19 +36,20 @@ internal static class GameplayMenu
         var controller = new SceneObject("Game Menu Controller", panel.Transform);
         var menu = controller.Add<Game.Menus.Menu>(m => m.AS = controller.Add<AudioSource>(s => s.Clip = GameAssets.Sounds.Get(SoundNames.UiClick)));
         var loader = controller.Add<LoadLevel>();
-        menu.Screens = [PauseScreen(panel, menu, handler, loader), SettingsScreen(panel, menu)];
+        menu.Screens = [MainScreen(panel, menu, handler, loader), SettingsScreen(panel, menu)];
+        panel.Add<FirstScreenOnShow>(f => f.Menu = menu);
         panel.SetActive(false);
     }
 
-    private static Platform.Animation.Animator PauseScreen(SceneObject parent, Game.Menus.Menu menu, MenuHandler handler, LoadLevel loader)
+    private static Platform.Animation.Animator MainScreen(SceneObject parent, Game.Menus.Menu menu, MenuHandler handler, LoadLevel loader)
     {
-        var (screen, panel) = Screen("Pause Screen", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PauseWidth, 360));
-        Heading(panel, "Paused", PauseWidth);
-        Clicking("Resume", panel, 24, 80, PauseWidth - 48, 48, "Resume", menu, AccentColor).OnClick.Add(handler, static h => h.Toggle());
-        Clicking("Restart", panel, 24, 140, PauseWidth - 48, 48, "Restart", menu).OnClick.Add(loader, static l => l.ReloadScene());
-        ScreenButton("Settings", panel, 24, 200, PauseWidth - 48, 48, "Settings", menu, 1);
-        Clicking("Back To Menu", panel, 24, 260, PauseWidth - 48, 48, "Back to menu", menu).OnClick.Add(menu, static m => m.Reload());
-        Label("Hint", panel, 24, 318, PauseWidth - 48, 24, "Q or Escape to resume", 14, alignment: TextAnchor.MiddleCenter, color: DimColor);
+        var (screen, panel) = Screen("Main Screen", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MainWidth, 360));
+        Heading(panel, "Game menu", MainWidth);
+        Clicking("Resume", panel, 24, 80, MainWidth - 48, 48, "Resume", menu, AccentColor).OnClick.Add(handler, static h => h.Toggle());
+        Clicking("Restart", panel, 24, 140, MainWidth - 48, 48, "Restart", menu).OnClick.Add(loader, static l => l.ReloadScene());
+        ScreenButton("Settings", panel, 24, 200, MainWidth - 48, 48, "Settings", menu, 1);
+        Clicking("Back To Menu", panel, 24, 260, MainWidth - 48, 48, "Back to menu", menu).OnClick.Add(menu, static m => m.Reload());
+        Label("Hint", panel, 24, 318, MainWidth - 48, 24, "Q or Escape to go back to the game", 14, alignment: TextAnchor.MiddleCenter, color: DimColor);
         return screen;
     }
 

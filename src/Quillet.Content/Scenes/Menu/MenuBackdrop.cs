@@ -1,24 +1,20 @@
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Content.Characters;
-using Quillet.Content.Scenes.Gallery;
-using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
+using Quillet.Platform.Simulation;
 
 namespace Quillet.Content.Scenes.Menu;
 
-/// <summary>The live room behind the menu: a warm lamp-lit room with crates and a few people idling, seen
+/// <summary>The live room behind the menu: a warm lamp-lit room with crates and a few of the game's people idling, seen
 /// through a camera that sways gently.</summary>
 internal static class MenuBackdrop
 {
-    private static readonly Color32[] Shirts = [new(64, 104, 160), new(170, 70, 60), new(70, 130, 90), new(200, 160, 70)];
-    private static readonly Color32[] Trousers = [new(46, 52, 70), new(84, 70, 56), new(40, 40, 44), new(60, 62, 70)];
-    private static readonly string[] IdleClips = ["Idle", "IdleVariant", "LookAround", "Idle"];
 
     // Where the people stand (x, z) and which way they face (degrees).
-    private static readonly (float X, float Z, float Turn)[] Spots = [(1.6f, 3.2f, 235f), (3.0f, 4.6f, 200f), (0.4f, 5.6f, 195f), (4.6f, 2.4f, 250f)];
+    private static readonly (float X, float Z, float Turn)[] Spots = [(1.2f, 4.6f, 200f), (2.6f, 4.0f, 245f), (3.6f, 6.4f, 210f), (5.4f, 4.4f, 250f)];
 
     /// <summary>Builds the room, its lights, its people and the camera.</summary>
     public static void Build()
@@ -51,7 +47,7 @@ internal static class MenuBackdrop
         var floor = Textured("Menu Floor", "WoodPlanks", new Vector2(5, 5), 0.35f);
         var wall = Textured("Menu Wall", "Bricks", new Vector2(4, 1.5f), 0.1f);
         var ceiling = Textured("Menu Ceiling", "Concrete", new Vector2(3, 3), 0.05f);
-        Block("Floor", new Vector3(2, -0.1f, 4), new Vector3(14, 0.2f, 14), floor);
+        Block("Floor", new Vector3(2, -0.1f, 4), new Vector3(14, 0.2f, 14), floor).Add<BoxCollider>();
         Block("Ceiling", new Vector3(2, 4.1f, 4), new Vector3(14, 0.2f, 14), ceiling);
         Block("Back Wall", new Vector3(2, 2, 10.1f), new Vector3(14, 4.2f, 0.2f), wall);
         Block("Right Wall", new Vector3(8.1f, 2, 4), new Vector3(0.2f, 4.2f, 14), wall);
@@ -80,26 +76,15 @@ internal static class MenuBackdrop
         });
     }
 
+    // The game's own people, standing on their active ragdolls and idling where they are placed.
     private static void AddPeople()
     {
-        var textures = GameAssets.Textures;
-        var clips = CharacterClips.All();
-        var shoes = Plain("Menu Shoes", new Color32(36, 30, 28), 0.2f);
         for (var i = 0; i < Spots.Length; i++)
         {
             var (x, z, turn) = Spots[i];
-            var root = new SceneObject($"Person {i + 1}");
-            root.Transform.Position = new Vector3(x, 0, z);
-            root.Transform.Rotation = Angles.Euler(0, turn, 0);
-            Mannequin.Build(root, new Mannequin.Outfit(
-                Textured($"Menu Skin {i}", textures.Skins[i % textures.Skins.Count], 0.3f),
-                Textured($"Menu Hair {i}", textures.HairStyles[(i + 2) % textures.HairStyles.Count], 0.4f),
-                Plain($"Menu Shirt {i}", Shirts[i], 0.2f),
-                Plain($"Menu Trousers {i}", Trousers[i], 0.15f),
-                shoes));
-            var controller = new AnimatorController($"Menu Person {i + 1}");
-            controller.AddState(IdleClips[i], clips[IdleClips[i]], loop: true, speed: 0.85f + 0.1f * i);
-            root.Add<Animator>(a => a.Controller = controller);
+            var template = CharacterTemplates.Civilian(i);
+            var person = SceneObject.Clone(template, new Vector3(x, 0, z), Angles.Euler(0, turn, 0), null);
+            person.Name = $"Person {i + 1}";
         }
     }
 
@@ -116,7 +101,7 @@ internal static class MenuBackdrop
         });
     }
 
-    private static void Block(string name, Vector3 at, Vector3 size, Material material, float turn = 0f)
+    private static SceneObject Block(string name, Vector3 at, Vector3 size, Material material, float turn = 0f)
     {
         var block = new SceneObject(name);
         block.Transform.Position = at;
@@ -127,21 +112,12 @@ internal static class MenuBackdrop
             r.Mesh = Mesh.Primitive(PrimitiveType.Cube);
             r.SharedMaterial = material;
         });
+        return block;
     }
 
-    private static Material Textured(string name, string texture, Vector2 tiling, float smoothness) =>
-        Textured(name, GameAssets.Textures.Get(texture), smoothness, tiling);
-
-    private static Material Textured(string name, Texture2D texture, float smoothness, Vector2? tiling = null)
+    private static Material Textured(string name, string texture, Vector2 tiling, float smoothness)
     {
-        var material = new Material(ShaderKind.Lit, name) { MainTexture = texture, MainTextureScale = tiling ?? Vector2.One };
-        material.SetFloat("_Smoothness", smoothness);
-        return material;
-    }
-
-    private static Material Plain(string name, Color32 colour, float smoothness)
-    {
-        var material = new Material(ShaderKind.Lit, name) { Color = colour };
+        var material = new Material(ShaderKind.Lit, name) { MainTexture = GameAssets.Textures.Get(texture), MainTextureScale = tiling };
         material.SetFloat("_Smoothness", smoothness);
         return material;
     }

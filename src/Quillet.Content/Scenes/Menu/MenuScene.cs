@@ -12,6 +12,7 @@ using Quillet.Platform.Preferences;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.UI;
 using static Quillet.Content.Scenes.Menu.MenuScreens;
+using Quillet.Content.Scenes.Maps;
 using Quillet.Content.Scenes.Widgets;
 using static Quillet.Content.Scenes.Widgets.UiKit;
 
@@ -27,6 +28,8 @@ public static class MenuScene
 
     /// <summary>The version number of this build, compared with the published one.</summary>
     public const int BuildVersion = 1;
+
+    private const int MapsEditorScene = 3;
 
     private const float ColumnX = 64f, ColumnY = 188f, ColumnWidth = 440f, ButtonHeight = 52f;
 
@@ -60,10 +63,10 @@ public static class MenuScene
         [
             TitleScreen(canvas, menu, controller),
             PlayScreen(canvas, menu, loader),
-            ListScreen(canvas, menu, "Mods", "Mods", "No mods yet. Put a mod folder with its icon.png into the Mods folder of the game's data folder and it is listed here."),
+            BrowserScreen(canvas, menu, "Mods", static (parent, at, size) => ModBrowserPanel.Build(parent, Vector2.Zero, at, size), Title),
             SettingsScreen(canvas, menu),
             DeveloperScreen(canvas, menu),
-            ListScreen(canvas, menu, "Your Maps", "Your maps", "Maps you save in the editor are listed here."),
+            BrowserScreen(canvas, menu, "Your Maps", static (parent, at, size) => MapBrowserPanel.Build(parent, Vector2.Zero, at, size), Play),
         ];
     }
 
@@ -91,9 +94,8 @@ public static class MenuScene
         (string Label, string Blurb, int Scene)[] entries =
         [
             ("Sandbox", "people, props and every tool", 1),
-            ("Warehouse", "a built-in map", 4),
-            ("Rooftops", "a built-in map", 5),
-            ("Map editor", "build your own map", 3),
+            .. MapBrowserPanel.BuiltIn.Select(m => (m.Name, m.Detail, m.Scene)),
+            ("Map editor", "build your own map", MapsEditorScene),
         ];
         for (var i = 0; i < entries.Length; i++)
         {
@@ -108,14 +110,13 @@ public static class MenuScene
         return screen;
     }
 
-    // A screen that lists folders (the map or mod browser fills it); until something is listed it explains where things go.
-    private static Animator ListScreen(SceneObject canvas, Game.Menus.Menu menu, string name, string title, string empty)
+    // A screen that shows a folder browser (maps or mods), listed afresh each time it opens, and the way back.
+    private static Animator BrowserScreen(SceneObject canvas, Game.Menus.Menu menu, string name, Func<SceneObject, Vector2, Vector2, SceneObject> browser, int back)
     {
-        var (screen, panel) = Screen(name + " Screen", canvas, Vector2.Zero, new Vector2(ColumnX, ColumnY), new Vector2(ColumnWidth + 160, 470));
-        Heading(panel, title, ColumnWidth + 160);
-        At("List Area", panel, 24, 76, ColumnWidth + 112, 310);
-        Label("Empty", panel, 28, 80, ColumnWidth + 100, 80, empty, 17, color: DimColor);
-        ScreenButton("Back", panel, 24, 470 - 64, 120, 40, "Back", menu, name == "Mods" ? Title : Play);
+        const float width = ColumnWidth + 160, height = 470;
+        var (screen, panel) = Screen(name + " Screen", canvas, Vector2.Zero, new Vector2(ColumnX, ColumnY), new Vector2(width, height), clear: true);
+        browser(panel, Vector2.Zero, new Vector2(width, height - 56));
+        ScreenButton("Back", panel, 0, height - 44, 120, 40, "Back", menu, back);
         return screen;
     }
 

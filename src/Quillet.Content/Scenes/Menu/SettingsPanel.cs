@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quillet.Content.Scenes.Common.Help;
+using Quillet.Game.Characters;
 using Quillet.Game.Menus;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Preferences;
 using Quillet.Platform.Rendering;
@@ -14,15 +16,6 @@ namespace Quillet.Content.Scenes.Menu;
 /// <remarks>Every control writes its preference key at once; the game applies each change as it is written.</remarks>
 public static class SettingsPanel
 {
-    /// <summary>The preference key of the mouse sensitivity, a multiplier of the look speed.</summary>
-    public const string MouseSensitivityKey = "MouseSensitivity";
-
-    /// <summary>The preference key of invert-Y, 1 (on) or 0 (off).</summary>
-    public const string InvertMouseYKey = "InvertMouseY";
-
-    /// <summary>The preference key the ragdoll quality drop-down stores its seconds between pose copies under.</summary>
-    public const string RagdollQualityKey = "ActiveRagdollQuality";
-
     /// <summary>The width the panel needs.</summary>
     public const float Width = 1152f;
 
@@ -43,10 +36,10 @@ public static class SettingsPanel
         QualityRow(panel, menu, y);
         ToggleRow(panel, "Post-processing", PostProcessToggle.Key, defaultOn: true, y += RowHeight).Button.OnClick.Add(PostProcessSwitch(), static t => t.Toggle());
         RagdollRow(panel, y += RowHeight);
-        SliderRow(panel, "Mouse sensitivity", MouseSensitivityKey, 0.1f, 3f, 1f, "0.00", 1f, "×", y += RowHeight);
-        SwitchRow(panel, "Invert mouse Y", InvertMouseYKey, y += RowHeight);
-        SliderRow(panel, "Master volume", SettingsApplier.MasterVolumeKey, 0f, 1f, 1f, "0", 100f, " %", y += RowHeight);
-        SliderRow(panel, "Effects volume", SettingsApplier.EffectsVolumeKey, 0f, 1f, 1f, "0", 100f, " %", y += RowHeight);
+        SliderRow(panel, new("Mouse sensitivity", MouseLook.SensitivityKey, 0.2f, 3f * MouseLook.DefaultSensitivity, MouseLook.DefaultSensitivity), y += RowHeight);
+        SwitchRow(panel, "Invert mouse Y", MouseLook.InvertKey, y += RowHeight);
+        SliderRow(panel, Volume("Master volume", SettingsApplier.MasterVolumeKey), y += RowHeight);
+        SliderRow(panel, Volume("Effects volume", SettingsApplier.EffectsVolumeKey), y += RowHeight);
         SwitchRow(panel, "Full screen (F11)", SettingsApplier.FullscreenKey, y += RowHeight);
         Label("Toggle Hint", panel, 28, y + RowHeight, LabelWidth + ControlWidth, 24, "White switches are on, grey ones off.", 15, color: DimColor);
         KeyList(panel, top);
@@ -71,37 +64,51 @@ public static class SettingsPanel
         var dropdown = box.Add<Dropdown>(d =>
         {
             d.Options = [.. RagdollOptions.Select(o => o.Name)];
-            d.SetValueWithoutNotify(1);
+            d.SetValueWithoutNotify(Array.FindIndex(RagdollOptions, o => o.Seconds == CopyMotion.DefaultInterval));
         });
         var value = box.Add<dropdownValue>(v =>
         {
             v.DD = dropdown;
-            v.PlayerPrefsName = RagdollQualityKey;
+            v.PlayerPrefsName = CopyMotion.QualityKey;
             v.options = [.. RagdollOptions.Select(o => o.Seconds)];
         });
         dropdown.OnValueChanged.Add(value, static (v, _) => v.ChangeFloat());
     }
 
-    private static void SliderRow(SceneObject panel, string caption, string key, float min, float max, float fallback, string format, float shownScale, string unit, float y)
+    private static SliderSetting Volume(string caption, string key) => new(caption, key, 0f, 1f, 1f) { Shown = 100f, Format = "0", Unit = " %" };
+
+    private static void SliderRow(SceneObject panel, SliderSetting setting, float y)
     {
-        RowLabel(panel, caption, y);
-        var readout = Label(caption + " Value", panel, 28 + LabelWidth + ControlWidth + 8, y, 70, 34, "", 17, color: DimColor);
-        var obj = At(caption + " Slider", panel, 28 + LabelWidth, y + 3, ControlWidth, 28);
+        RowLabel(panel, setting.Caption, y);
+        var readout = Label(setting.Caption + " Value", panel, 28 + LabelWidth + ControlWidth + 8, y, 70, 34, "", 17, color: DimColor);
+        var obj = At(setting.Caption + " Slider", panel, 28 + LabelWidth, y + 3, ControlWidth, 28);
         var slider = obj.Add<Slider>(s =>
         {
-            s.MinValue = min;
-            s.MaxValue = max;
-            s.SetValueWithoutNotify(Prefs.GetFloat(key, fallback));
+            s.MinValue = setting.Min;
+            s.MaxValue = setting.Max;
+            s.SetValueWithoutNotify(Prefs.GetFloat(setting.Key, setting.Default));
         });
         var pref = obj.Add<PlayerPref>(p =>
         {
-            p.PlayerPrefsName = key;
+            p.PlayerPrefsName = setting.Key;
             p.useSlider = true;
             p.slider = slider;
         });
         slider.OnValueChanged.Add(pref, static (p, v) => p.ChangeFloat((int)v));
-        slider.OnValueChanged.Add(readout, (label, v) => label.Content = (v * shownScale).ToString(format, CultureInfo.InvariantCulture) + unit);
-        readout.Content = (slider.Value * shownScale).ToString(format, CultureInfo.InvariantCulture) + unit;
+        slider.OnValueChanged.Add(readout, (label, v) => label.Content = setting.Readout(v));
+        readout.Content = setting.Readout(slider.Value);
+    }
+
+    // A real under a key, edited with a slider and shown beside it.
+    private sealed record SliderSetting(string Caption, string Key, float Min, float Max, float Default)
+    {
+        public float Shown { get; init; } = 1f;
+
+        public string Format { get; init; } = "0.0";
+
+        public string Unit { get; init; } = "";
+
+        public string Readout(float value) => (value * Shown).ToString(Format, CultureInfo.InvariantCulture) + Unit;
     }
 
     // An on/off key whose button flips it.

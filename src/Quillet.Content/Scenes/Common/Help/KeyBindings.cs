@@ -11,6 +11,9 @@ public static class KeyBindings
     /// <summary>Bindings that work wherever you are.</summary>
     public static readonly KeyContext Everywhere = new("Every scene");
 
+    /// <summary>The menu.</summary>
+    public static readonly KeyContext Menu = new("Menu", 0);
+
     /// <summary>The scenes you play on foot: the sandbox, a custom map and the built-in maps.</summary>
     public static readonly KeyContext OnFoot = new("Playing (sandbox and maps)", 1, 2, 4, 5);
 
@@ -44,6 +47,8 @@ public static class KeyBindings
         new(Everywhere, "Escape", "leave the text field you are typing in; otherwise free the cursor and go back"),
         new(Everywhere, "Left click", "press buttons, pick from lists, drag sliders"),
 
+        new(Menu, "Escape", "back to the first screen"),
+
         new(OnFoot, "W A S D, arrow keys", "walk (axes \"Horizontal\", \"Vertical\")"),
         new(OnFoot, "Mouse", "look (axes \"Mouse X\", \"Mouse Y\")"),
         new(OnFoot, "Left Shift, held", "run"),
@@ -55,7 +60,7 @@ public static class KeyBindings
         new(OnFoot, "R", "reload"),
         new(OnFoot, "1 to 9", "bring out the weapon of that button on the weapon panel (a locked one stays away)"),
         new(OnFoot, "`", "bring back the weapon you had before"),
-        new(OnFoot, "Q", "in-game menu"),
+        new(OnFoot, "Q, Escape", "in-game menu: resume, restart, settings, back to the menu"),
         new(OnFoot, "F", "follow camera on or off; Q and E held turn it round"),
         new(OnFoot, "B", "slow motion on or off"),
         new(OnFoot, "P", "pause on or off"),
@@ -96,7 +101,8 @@ public static class KeyBindings
         new(Interaction, "Right mouse button, held; C", "look around; lock or free the cursor"),
         new(Interaction, "E", "open the door, flip the switch"),
 
-        new(Characters, "Left click", "shoot the limb under the centre of the view"),
+        new(Characters, "Left click", "shoot the limb under the pointer (the centre of the view while the cursor is locked)"),
+        new(Characters, "L", "sever the aimed forearm or shin (any other part bleeds as if severed)"),
         new(Characters, "K", "knock everyone near the aimed point over with a blast"),
         new(Characters, "N", "shove the aimed person at the hips"),
         new(Characters, "V", "clear the blood"),
