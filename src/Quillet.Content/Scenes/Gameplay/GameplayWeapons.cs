@@ -47,6 +47,7 @@ internal static class GameplayWeapons
             w.AS = switchSound;
         });
         AddSpawnables(parts);
+        inventoryObject.Add<RackAtSpawn>();
         parts.Weapons = inventory;
         parts.WeaponHolder = holder;
         if (parts.KeyHints != null) parts.KeyHints.Content += " · 1–9 weapons";
