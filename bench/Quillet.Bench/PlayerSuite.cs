@@ -106,7 +106,7 @@ public static class PlayerSuite
     // A controller turning at "Mouse X" 4 a frame while walking forwards.
     private static Vector3 WalkingVelocity(int step)
     {
-        var heading = step * TurnPerFrame * MouseLook.DefaultSensitivity * Angles.DegToRad;
+        var heading = step * TurnPerFrame * new MouseLook().XSensitivity * MouseLook.DefaultSensitivity * Angles.DegToRad;
         return new Vector3(MathF.Sin(heading), 0f, MathF.Cos(heading)) * new MovementSettings().ForwardSpeed;
     }
 
