@@ -38,16 +38,10 @@ public static class CoreSuite
     {
         const int taskCount = 100_000;
         var frames = quick ? 60 : 600;
-        double ours = double.MaxValue, baseline = double.MaxValue;
-        for (var round = 0; round < (quick ? 1 : 3); round++)
-        {
-            var (engine, array) = Chains(taskCount, frames);
-            ours = Math.Min(ours, engine);
-            baseline = Math.Min(baseline, array);
-        }
+        var (ours, baseline, ratio) = MedianOfRounds(quick ? 1 : Rounds, () => Chains(taskCount, frames));
         Print("timed task wake", ours, "ns");
         Print("timed task wake baseline", baseline, "ns");
-        PrintRatio("timed task wake", ours / baseline);
+        PrintRatio("timed task wake", ratio);
     }
 
     private static (double Engine, double Array) Chains(int taskCount, int frames)
@@ -116,16 +110,12 @@ public static class CoreSuite
     private static void IdleBehaviours(bool quick)
     {
         const int objectCount = 10_000;
-        var frames = quick ? 200 : 5000;
-        double idle = double.MaxValue, busy = double.MaxValue;
-        for (var round = 0; round < (quick ? 1 : 3); round++)
-        {
-            idle = Math.Min(idle, FrameCost<NoUpdate>(objectCount, frames));
-            busy = Math.Min(busy, FrameCost<EmptyUpdate>(objectCount, frames));
-        }
+        var frames = quick ? 200 : 2000;
+        var (idle, busy, ratio) = MedianOfRounds(quick ? 1 : Rounds,
+            () => (FrameCost<NoUpdate>(objectCount, frames), FrameCost<EmptyUpdate>(objectCount, frames)));
         Print("frame with 10000 idle behaviours", idle, "ns");
         Print("frame with 10000 empty updates", busy, "ns");
-        PrintRatio("idle behaviours vs empty updates", idle / busy);
+        PrintRatio("idle behaviours vs empty updates", ratio);
     }
 
     private static double FrameCost<T>(int objectCount, int frames) where T : Behaviour, new()
@@ -147,24 +137,21 @@ public static class CoreSuite
     private static void Cloning(bool quick)
     {
         var batch = quick ? 50 : 500;
-        var rounds = quick ? 2 : 20;
+        var rounds = quick ? 3 : 21;
         using var runtime = NewRuntime();
         var template = CharacterBuilder.Build(SceneObject.Template("Character"));
 
-        double cloned = double.MaxValue, byHand = double.MaxValue;
-        for (var round = 0; round < rounds; round++)
-        {
-            cloned = Math.Min(cloned, Batch(runtime, batch, () => SceneObject.Clone(template, Vector3.UnitX, Quaternion.Identity)));
-            byHand = Math.Min(byHand, Batch(runtime, batch, () =>
+        var (cloned, byHand, ratio) = MedianOfRounds(rounds, () => (
+            Batch(runtime, batch, () => SceneObject.Clone(template, Vector3.UnitX, Quaternion.Identity)),
+            Batch(runtime, batch, () =>
             {
                 var root = CharacterBuilder.Build(new SceneObject("Character"));
                 root.Transform.SetPositionAndRotation(Vector3.UnitX, Quaternion.Identity);
                 return root;
-            }));
-        }
+            })));
         Print("clone of a 15-object 60-component template", 1e9 / cloned, "clones/s");
         Print("hand-built 15-object 60-component hierarchy", 1e9 / byHand, "builds/s");
-        PrintRatio("clone vs hand-built", cloned / byHand);
+        PrintRatio("clone vs hand-built", ratio);
     }
 
     private static double Batch(Runtime runtime, int count, Func<SceneObject> make)
@@ -176,6 +163,23 @@ public static class CoreSuite
         foreach (var m in made) EngineObject.DestroyImmediate(m);
         runtime.Frame(FrameTime);
         return watch.Elapsed.TotalNanoseconds / count;
+    }
+
+    /// <summary>Rounds of each measurement, ours and its baseline side by side in every round.</summary>
+    private const int Rounds = 7;
+
+    /// <summary>Runs <paramref name="rounds"/> rounds of a measurement and its baseline, and gives the median
+    /// of each and the median of the rounds' ratios: one slow round on a shared machine moves none of them.</summary>
+    private static (double Ours, double Baseline, double Ratio) MedianOfRounds(int rounds, Func<(double Ours, double Baseline)> round)
+    {
+        var results = Enumerable.Range(0, rounds).Select(_ => round()).ToArray();
+        return (Median(results.Select(r => r.Ours)), Median(results.Select(r => r.Baseline)), Median(results.Select(r => r.Ours / r.Baseline)));
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     private static Runtime NewRuntime()

@@ -22,14 +22,37 @@ public static class PhysicsSuite
     private const float Step = 0.02f;
     private const float Spacing = 1.5f;
 
+    /// <summary>The ratio of ours to raw Jitter2 that the three plain scenes should stay within.</summary>
+    private const double RatioTarget = 1.15;
+
+    /// <summary>Threads and cores of the pinned run.</summary>
+    private const int PinnedThreads = 4;
+
     /// <summary>Runs the suite; "--quick" measures fewer steps.</summary>
     public static void Run(string[] args)
     {
         var quick = args.Contains("--quick");
         StandingAndLimp();
-        CompareCost("ragdolls 100", quick ? 60 : 300, () => OursRagdolls(100), () => RawRagdolls(100));
-        CompareCost("ragdolls 300", quick ? 40 : 200, () => OursRagdolls(300), () => RawRagdolls(300));
-        CompareCost("boxes 1000", quick ? 60 : 300, () => OursBoxes(1000), () => RawBoxes(1000));
+        var threads = Jitter2.Parallelization.ThreadPool.Instance.ThreadCount;
+        CompareAll(quick, $"{threads} threads");
+        // The same scenes on four cores and four worker threads, where the machine's other load matters less.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return;
+        using var process = Process.GetCurrentProcess();
+        var cores = process.ProcessorAffinity;
+        process.ProcessorAffinity = (1 << PinnedThreads) - 1;
+        Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(PinnedThreads);
+        CompareAll(quick, $"{PinnedThreads} threads pinned");
+        Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(threads);
+        process.ProcessorAffinity = cores;
+    }
+
+    private static void CompareAll(bool quick, string threads)
+    {
+        Console.WriteLine($"physics cost at {threads}:");
+        CompareCost($"ragdolls 100 ({threads})", quick ? 60 : 300, () => OursRagdolls(100), () => RawRagdolls(100), RatioTarget);
+        CompareCost($"ragdolls 300 ({threads})", quick ? 40 : 200, () => OursRagdolls(300), () => RawRagdolls(300), RatioTarget);
+        CompareCost($"boxes 1000 ({threads})", quick ? 60 : 300, () => OursBoxes(1000), () => RawBoxes(1000), RatioTarget);
+        CompareCost($"driven ragdolls 100 ({threads})", quick ? 60 : 300, () => OursRagdolls(100, driven: true), () => RawRagdolls(100, driven: true), target: null);
     }
 
     // ---- the humanoid ---------------------------------------------------------------------------
@@ -59,7 +82,7 @@ public static class PhysicsSuite
     private static readonly JointDrive Limp = default;
 
     /// <summary>Our build: a root object with one child per limb, each with its collider, rigid body and joint.</summary>
-    private static SceneObject BuildRagdoll(Vector3 at)
+    internal static SceneObject BuildRagdoll(Vector3 at)
     {
         var root = new SceneObject("Ragdoll");
         root.Transform.Position = at;
@@ -96,7 +119,7 @@ public static class PhysicsSuite
     }
 
     /// <summary>The same ragdoll made directly with Jitter2 constraints, as the joint maps them.</summary>
-    private static JRigidBody[] BuildRawRagdoll(World world, RawPairFilter filter, Vector3 at)
+    private static JRigidBody[] BuildRawRagdoll(World world, RawPairFilter filter, Vector3 at, List<AngularServo>? servos = null)
     {
         var bodies = new JRigidBody[Body.Length];
         for (var i = 0; i < Body.Length; i++)
@@ -143,6 +166,7 @@ public static class PhysicsSuite
             servo.Softness = 1f / (limb.Spring * h);
             servo.Bias = 2f * limb.Spring * Step / (limb.Spring * h);
             servo.MaximumTorque = 999999f;
+            servos?.Add(servo);
         }
         return bodies;
     }
@@ -219,27 +243,78 @@ public static class PhysicsSuite
         public void Dispose() => runtime.Dispose();
     }
 
-    private sealed class RawScene(World world) : IScene
+    private sealed class RawScene(World world, Action<int>? beforeStep = null) : IScene
     {
-        public void Step() => world.Step(PhysicsSuite.Step, multiThread: world.RigidBodies.Count >= 64);
+        private int _steps;
+
+        public void Step()
+        {
+            beforeStep?.Invoke(_steps++);
+            world.Step(PhysicsSuite.Step, multiThread: world.RigidBodies.Count >= 64);
+        }
 
         public void Dispose() => world.Dispose();
     }
 
-    private static IScene OursRagdolls(int count)
+    /// <summary>The game's load on a ragdoll: every limb's drive target rewritten every step, and a handler
+    /// told of each new contact.</summary>
+    private sealed class LimbDriver : Behaviour
+    {
+        public ConfigurableJoint? Joint;
+        public float Phase;
+        public int Contacts;
+
+        protected override void FixedUpdate()
+        {
+            if (Joint != null) Joint.TargetRotation = Wave(Time.Now, Phase);
+        }
+
+        protected override void OnCollisionEnter(Contact contact) => Contacts++;
+    }
+
+    /// <summary>A swing of up to 15° about x, the same for ours and raw.</summary>
+    private static Quaternion Wave(float time, float phase) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.26f * MathF.Sin(2f * time + phase));
+
+    private static IScene OursRagdolls(int count, bool driven = false)
     {
         var runtime = NewRuntime();
         Floor(Spacing * MathF.Sqrt(count) * 2f + 10f);
-        Grid(count, at => BuildRagdoll(at));
+        Grid(count, at =>
+        {
+            var ragdoll = BuildRagdoll(at);
+            if (!driven) return;
+            var phase = at.X + at.Z;
+            foreach (var joint in ragdoll.Transform.SelfAndBelowForBench().SelectMany(t => t.SceneObject.GetAll<ConfigurableJoint>()))
+                joint.SceneObject.Add<LimbDriver>(d => { d.Joint = joint; d.Phase = phase; });
+        });
         return new OursScene(runtime);
     }
 
-    private static IScene RawRagdolls(int count)
+    private static IScene RawRagdolls(int count, bool driven = false)
     {
         var (world, filter) = NewRawWorld();
         RawFloor(world, Spacing * MathF.Sqrt(count) * 2f + 10f);
-        Grid(count, at => BuildRawRagdoll(world, filter, at));
-        return new RawScene(world);
+        var servos = new List<(AngularServo Servo, JQuaternion Resting, float Phase)>();
+        var contacts = 0;
+        Grid(count, at =>
+        {
+            var made = new List<AngularServo>();
+            var bodies = BuildRawRagdoll(world, filter, at, made);
+            if (!driven) return;
+            foreach (var servo in made) servos.Add((servo, servo.TargetRelativeOrientation, at.X + at.Z));
+            foreach (var body in bodies) body.BeginCollide += _ => contacts++;
+        });
+        if (!driven) return new RawScene(world);
+        return new RawScene(world, step =>
+        {
+            var time = step * Step;
+            foreach (var (servo, resting, phase) in servos)
+            {
+                var wave = Wave(time, phase);
+                servo.Data.TargetRelativeOrientation = JQuaternion.Normalize(resting * new JQuaternion(wave.X, wave.Y, wave.Z, wave.W));
+            }
+        });
     }
 
     private static IScene OursBoxes(int count)
@@ -271,8 +346,10 @@ public static class PhysicsSuite
         return new RawScene(world);
     }
 
-    /// <summary>Steps both scenes in turn, one step each, so drift in the machine's speed hits both alike.</summary>
-    private static void CompareCost(string name, int steps, Func<IScene> makeOurs, Func<IScene> makeRaw)
+    /// <summary>Steps both scenes strictly in turn, one step each with the same idle gap before every step,
+    /// so drift in the machine's speed hits both alike and neither steps onto worker threads still busy
+    /// with its own last step.</summary>
+    private static void CompareCost(string name, int steps, Func<IScene> makeOurs, Func<IScene> makeRaw, double? target)
     {
         using var ours = makeOurs();
         using var raw = makeRaw();
@@ -286,18 +363,10 @@ public static class PhysicsSuite
         var simulation = new double[steps];
         for (var i = -warmUp; i < steps; i++)
         {
-            // Alternate which scene steps first, so neither always finds the caches the other left.
-            double a, b;
-            if ((i & 1) == 0)
-            {
-                a = Timed(clock, ours);
-                b = Timed(clock, raw);
-            }
-            else
-            {
-                b = Timed(clock, raw);
-                a = Timed(clock, ours);
-            }
+            Idle(clock);
+            var a = Timed(clock, ours);
+            Idle(clock);
+            var b = Timed(clock, raw);
             var world = Runtime.Current!.ActiveScene.GetSystem<PhysicsWorld>();
             if (i < 0) continue;
             before[i] = world.LastTimings.Before;
@@ -316,11 +385,22 @@ public static class PhysicsSuite
         Console.WriteLine($"step {name} ours, after Jitter2's step: {Median(after):F3} ms");
         Console.WriteLine($"transforms moved per step {name}: {written / (double)steps:F0} transforms");
         Console.WriteLine($"ratio step {name}: {oursMedian / rawMedian:F3}");
+        if (target is { } most)
+            Console.WriteLine($"ratio step {name} target: {most} at most ({(oursMedian / rawMedian <= most ? "reached" : "NOT reached")})");
     }
+
+    /// <summary>The gap before every timed step: long enough for the worker threads to go quiet.</summary>
+    private static void Idle(Stopwatch clock)
+    {
+        clock.Restart();
+        while (clock.Elapsed.TotalMilliseconds < IdleMilliseconds) Thread.SpinWait(64);
+    }
+
+    private const double IdleMilliseconds = 1.0;
 
     // ---- helpers --------------------------------------------------------------------------------
 
-    private static Runtime NewRuntime()
+    internal static Runtime NewRuntime()
     {
         var runtime = new Runtime(new SceneList().Add(0, "Bench", _ => { }));
         PhysicsSettings.SleepingEnabled = false;
@@ -328,7 +408,7 @@ public static class PhysicsSuite
         return runtime;
     }
 
-    private static void Floor(float size)
+    internal static void Floor(float size)
     {
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -352,7 +432,7 @@ public static class PhysicsSuite
         floor.AddShape(new BoxShape(size, 1f, size), MassInertiaUpdateMode.Preserve);
     }
 
-    private static void Grid(int count, Action<Vector3> place, float spacing = Spacing)
+    internal static void Grid(int count, Action<Vector3> place, float spacing = Spacing)
     {
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
         for (var i = 0; i < count; i++)
@@ -369,7 +449,7 @@ public static class PhysicsSuite
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static double Median(double[] values)
+    internal static double Median(double[] values)
     {
         var sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];

@@ -8,6 +8,9 @@ var suites = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgno
     ["animation"] = AnimationSuite.Run,
     ["physics"] = PhysicsSuite.Run,
     ["render"] = RenderSuite.Run,
+    ["characters"] = CharactersSuite.Run,
+    ["player"] = PlayerSuite.Run,
+    ["weapons"] = WeaponsSuite.Run,
 };
 
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))

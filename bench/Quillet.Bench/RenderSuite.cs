@@ -46,8 +46,8 @@ public static partial class RenderSuite
             Console.WriteLine($"gl version: {GlString(0x1F02)}");
             Console.WriteLine("picture: 1280x720");
             using var renderer = new SceneRenderer();
-            if (Wanted("decals")) Compare(renderer, "decals", BuildDecals, maxRatio: 0.1);
-            if (Wanted("lit cubes") || Wanted("cubes")) Compare(renderer, "lit cubes", BuildCubes, maxRatio: 0.3);
+            if (Wanted("decals")) Compare(renderer, "decals", BuildDecals, maxRatio: 0.1, blended: true);
+            if (Wanted("lit cubes") || Wanted("cubes")) Compare(renderer, "lit cubes", BuildCubes, maxRatio: 0.3, blended: false);
             if (Wanted("showroom")) Showroom(renderer);
         }
         finally
@@ -58,7 +58,7 @@ public static partial class RenderSuite
 
     // Instanced and one call per object, measured in alternating blocks of frames on the same scene, each
     // block after a few frames that settle the new way of drawing in.
-    private static void Compare(SceneRenderer renderer, string name, Action build, double maxRatio)
+    private static void Compare(SceneRenderer renderer, string name, Action build, double maxRatio, bool blended)
     {
         using var runtime = new Runtime(new SceneList().Add(0, name, _ => build()));
         QualitySettings.SetQualityLevel(1);
@@ -67,9 +67,18 @@ public static partial class RenderSuite
         var eachOwn = new List<double>();
         var cpu = (Instanced: new List<double>(), EachOwn: new List<double>(), Collect: new List<double>());
         var calls = (Instanced: 0, EachOwn: 0);
+        var floorTimes = (Full: new List<double>(), Collapsed: new List<double>(), Empty: new List<double>());
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, i % 2 == 0);
+        using var floor = new RenderFloor(decals: blended);
         for (var block = 0; block < Measured / Block; block++)
         {
+            for (var i = 0; i < Settle; i++) FloorFrame(floor, collapsed: false);
+            for (var i = 0; i < Block; i++)
+            {
+                floorTimes.Full.Add(FloorFrame(floor, collapsed: false));
+                floorTimes.Collapsed.Add(FloorFrame(floor, collapsed: true));
+                floorTimes.Empty.Add(EmptyFrame());
+            }
             for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: false);
             for (var i = 0; i < Block; i++)
             {
@@ -99,17 +108,58 @@ public static partial class RenderSuite
         Console.WriteLine($"{name} one call each cpu: {Median(cpu.EachOwn):F2} ms");
         Console.WriteLine($"ratio {name} instanced/one-call-each: {a / b:F3}");
         Console.WriteLine($"{name} ratio target: {maxRatio} at most");
+        var empty = Median(floorTimes.Empty);
+        var vertices = Median(floorTimes.Collapsed) - empty;
+        var floorFrame = Median(floorTimes.Full);
+        Console.WriteLine($"{name} floor: empty frame {empty:F2} ms + {floor.Vertices} vertices at {vertices / floor.Vertices * 1e6:F1} ns = {vertices:F2} ms + fill {floorFrame - empty - vertices:F2} ms = {floorFrame:F2} ms");
+        Console.WriteLine($"ratio {name} instanced/floor: {a / floorFrame:F3}");
+        Console.WriteLine($"{name} floor ratio target: {FloorTarget} at most ({(a / floorFrame <= FloorTarget ? "reached" : "NOT reached")})");
     }
 
+    /// <summary>How far above the driver's floor a frame of ours may be.</summary>
+    private const double FloorTarget = 1.25;
+
+    private static double FloorFrame(RenderFloor floor, bool collapsed)
+    {
+        var clock = Stopwatch.StartNew();
+        Raylib.BeginDrawing();
+        floor.Draw(Camera.Main!, 1280, 720, collapsed);
+        Raylib.EndDrawing();
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    private static double EmptyFrame()
+    {
+        var clock = Stopwatch.StartNew();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    // The showroom at Medium, with the sky drawn behind the opaque surfaces and, in alternating blocks,
+    // under the whole picture first as it used to be.
     private static void Showroom(SceneRenderer renderer)
     {
         using var runtime = new Runtime(BuildList.Create());
         QualitySettings.SetQualityLevel(1);
         runtime.LoadScene("Showroom");
-        var times = new List<double>();
+        var behind = new List<double>();
+        var first = new List<double>();
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, perObject: false);
-        for (var i = 0; i < Measured; i++) times.Add(Frame(runtime, renderer, perObject: false));
-        Console.WriteLine($"showroom medium frame median: {Median(times):F2} ms");
+        for (var block = 0; block < Measured / Block; block++)
+        {
+            foreach (var (skyBehind, times) in new[] { (true, behind), (false, first) })
+            {
+                renderer.SkyBehindSurfaces = skyBehind;
+                for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: false);
+                for (var i = 0; i < Block; i++) times.Add(Frame(runtime, renderer, perObject: false));
+            }
+        }
+        renderer.SkyBehindSurfaces = true;
+        Console.WriteLine($"showroom medium frame median: {Median(behind):F2} ms");
+        Console.WriteLine($"showroom medium frame median, sky drawn first under everything: {Median(first):F2} ms");
+        Console.WriteLine($"ratio showroom sky behind surfaces/sky first: {Median(behind) / Median(first):F3}");
         Console.WriteLine($"showroom draw calls: {renderer.LastDrawCalls} calls");
     }
 

@@ -1,8 +1,8 @@
 using Quillet.Content.Scenes.Characters;
 using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Interaction;
-using Quillet.Content.Scenes.Launcher;
 using Quillet.Content.Scenes.Maps;
+using Quillet.Content.Scenes.Menu;
 using Quillet.Content.Scenes.Sandbox;
 using Quillet.Content.Scenes.Showroom;
 using Quillet.Content.Scenes.ToolGunRange;
@@ -19,7 +19,7 @@ public static class BuildList
 
     /// <summary>Makes the build list.</summary>
     public static SceneList Create() => new SceneList()
-        .Add(0, "Menu", LauncherScene.Build)
+        .Add(0, "Menu", MenuScene.Build)
         .Add(1, "Sandbox", SandboxScene.Build)
         .Add(2, "Custom Map", CustomMapScene.Build)
         .Add(3, "Editor", EditorScene.Build)

@@ -1,5 +1,7 @@
 using Quillet.Content;
 using Quillet.Content.Scenes.Common.Help;
+using Quillet.Desktop.Cli;
+using Quillet.Content.Scenes.Menu;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Files;
 using Quillet.Platform.InputLayer;
@@ -20,16 +22,8 @@ public sealed class GameSession : IDisposable
     /// both are found before any folder, log or preference is touched.</exception>
     public GameSession(RunnerOptions options)
     {
-        var scenes = BuildList.Create();
-        var known = int.TryParse(options.Scene, out var number)
-            ? scenes.Scenes.Any(s => s.Number == number)
-            : scenes.Scenes.Any(s => string.Equals(s.Name, options.Scene, StringComparison.OrdinalIgnoreCase));
-        if (!known)
-        {
-            var list = string.Join(", ", scenes.Scenes.Select(s => $"{s.Number} {s.Name}"));
-            throw new ArgumentException($"There is no scene '{options.Scene}'. Scenes: {list}.");
-        }
-        var script = ReadInputScript(options.InputScript);
+        LaunchChecks.CheckScene(options.Scene);
+        var script = LaunchChecks.ReadInputScript(options.InputScript);
 
         if (options.DataDir is { } dir)
         {
@@ -37,15 +31,16 @@ public sealed class GameSession : IDisposable
             Paths.UseSingleFolder(dir);
         }
         Prefs.Reopen();
-        _logFile = TryOpenLog(Paths.LogFile);
+        _logFile = TryStartLog(Paths.LogFile, options.Scene);
         try
         {
             if (options.LogFile is { } extra) _extraLog = new LogFile(extra, append: false);
-            Runtime = new Runtime(scenes, new RuntimeOptions { Seed = options.Seed });
+            Runtime = new Runtime(BuildList.Create(), new RuntimeOptions { Seed = options.Seed });
             Input.Backend = script;
-            if (int.TryParse(options.Scene, out number)) Runtime.LoadScene(number);
+            if (int.TryParse(options.Scene, out var number)) Runtime.LoadScene(number);
             else Runtime.LoadScene(options.Scene);
             Runtime.Build(HelpOverlay.Ensure);
+            Runtime.Build(ProcessObjects.Ensure);
         }
         catch
         {
@@ -53,19 +48,6 @@ public sealed class GameSession : IDisposable
             _extraLog?.Dispose();
             _logFile?.Dispose();
             throw;
-        }
-    }
-
-    private static ScriptedInput? ReadInputScript(string? path)
-    {
-        if (path is null) return null;
-        try
-        {
-            return ScriptedInput.Parse(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            throw new ArgumentException(e.Message, e);
         }
     }
 
@@ -81,11 +63,12 @@ public sealed class GameSession : IDisposable
         _logFile?.Dispose();
     }
 
-    private static LogFile? TryOpenLog(string path)
+    private static LogFile? TryStartLog(string path, string scene)
     {
         try
         {
-            return new LogFile(path);
+            var version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "?";
+            return LogFile.StartRun(path, LogFile.RunHeader(version, DateTime.UtcNow, scene));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

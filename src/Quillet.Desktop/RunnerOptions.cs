@@ -62,35 +62,48 @@ public sealed class RunnerOptions
                                 "40 buttondown 0", "50 axis Horizontal 0.5", "60 mouse 30 -5", "70 wheel 1", "80 type 42")
           --dump-scene FILE     after the last frame, write every object with its components to FILE as JSON
           --screenshot FILE     after the last frame, write a PNG of the window to FILE
-          --seed N              seed the random draws and solve physics in a fixed order, so a run repeats
+          --seed N              seed the random draws and solve physics in a fixed order on one thread, so a run repeats
                                 (headless default 1)
           --log FILE            also write the debug log to FILE, starting it afresh
           --help                show this text
         """;
 
-    /// <summary>Reads the options.</summary>
-    /// <exception cref="ArgumentException">An unknown option or a value that does not read.</exception>
+    /// <summary>The longest frame time accepted when headless, in seconds.</summary>
+    public const float MaxFrameTime = 1f;
+
+    /// <summary>Reads the options; <c>--help</c> anywhere wins over every mistake.</summary>
+    /// <exception cref="ArgumentException">An unknown option, a stray word, a missing value or a value that does not read.</exception>
     public static RunnerOptions Parse(IReadOnlyList<string> args)
     {
         var o = new RunnerOptions();
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            o.Help = true;
+            return o;
+        }
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value.");
+            // A following option is a forgotten value, not the value ("--scene --frames 3").
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new ArgumentException($"{arg} needs a value. Try --help.");
             switch (arg)
             {
                 case "--headless": o.Headless = true; break;
                 case "--scene": o.Scene = Value(); break;
                 case "--frames": o.Frames = PositiveInt(arg, Value()); break;
-                case "--frame-time": o.FrameTime = PositiveFloat(arg, Value()); break;
-                case "--data-dir": o.DataDir = Value(); break;
-                case "--input-script": o.InputScript = Value(); break;
-                case "--dump-scene": o.DumpScene = Value(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
-                case "--log": o.LogFile = Value(); break;
+                case "--frame-time": o.FrameTime = FrameSeconds(arg, Value()); break;
+                case "--data-dir": o.DataDir = Named(arg, Value(), "folder"); break;
+                case "--input-script": o.InputScript = Named(arg, Value(), "file"); break;
+                case "--dump-scene": o.DumpScene = Named(arg, Value(), "file"); break;
+                case "--screenshot": o.Screenshot = Named(arg, Value(), "file"); break;
+                case "--log": o.LogFile = Named(arg, Value(), "file"); break;
                 case "--seed": o._seed = WholeNumber(arg, Value()); break;
-                case "--help" or "-h": o.Help = true; break;
-                default: throw new ArgumentException($"Unknown option {arg}. Try --help.");
+                default:
+                    throw new ArgumentException(arg.StartsWith('-')
+                        ? $"Unknown option {arg}. Try --help."
+                        : $"Unexpected word '{arg}': every value follows its option. Try --help.");
             }
         }
         return o;
@@ -100,11 +113,14 @@ public sealed class RunnerOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0
             ? v : throw new ArgumentException($"{option} takes a whole number above 0, not '{text}'.");
 
+    private static float FrameSeconds(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v > 0 && v <= MaxFrameTime
+            ? v : throw new ArgumentException($"{option} takes a number of seconds above 0 and at most {MaxFrameTime}, not '{text}'.");
+
+    private static string Named(string option, string text, string what) =>
+        text.Trim().Length > 0 ? text : throw new ArgumentException($"{option} needs a {what} name, not an empty one.");
+
     private static int WholeNumber(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v : throw new ArgumentException($"{option} takes a whole number, not '{text}'.");
-
-    private static float PositiveFloat(string option, string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0
-            ? v : throw new ArgumentException($"{option} takes a number of seconds above 0, not '{text}'.");
 }

@@ -54,21 +54,21 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(30, root.GetProperty("frame").GetInt32());
         var menu = root.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("number").GetInt32() == 0);
         Assert.Equal("Menu", menu.GetProperty("name").GetString());
-        var turntable = menu.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Turntable");
-        Assert.Equal("Turntable", turntable.GetProperty("path").GetString());
-        Assert.Equal("Untagged", turntable.GetProperty("tag").GetString());
-        Assert.Equal(0, turntable.GetProperty("layer").GetInt32());
-        Assert.True(turntable.GetProperty("activeSelf").GetBoolean() && turntable.GetProperty("activeInHierarchy").GetBoolean());
-        Assert.Equal([0f, 0f, 0f], turntable.GetProperty("position").EnumerateArray().Select(v => v.GetSingle()));
-        Assert.Equal([1f, 1f, 1f], turntable.GetProperty("lossyScale").EnumerateArray().Select(v => v.GetSingle()));
-        // 30 frames of 1/60 s at 8 degrees a second.
-        Assert.Equal(4f, turntable.GetProperty("eulerAngles")[1].GetSingle(), 0.01f);
-        var spin = Assert.Single(turntable.GetProperty("components").EnumerateArray());
-        Assert.Equal("Turntable", spin.GetProperty("type").GetString());
-        Assert.Equal(8f, spin.GetProperty("DegreesPerSecond").GetSingle());
-        Assert.True(spin.GetProperty("Enabled").GetBoolean());
-        var floor = menu.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Turntable/Floor");
-        Assert.Contains(floor.GetProperty("components").EnumerateArray(), c => c.GetProperty("type").GetString() == "MeshRenderer");
+        var rig = menu.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Camera Rig");
+        Assert.Equal("Camera Rig", rig.GetProperty("path").GetString());
+        Assert.Equal("Untagged", rig.GetProperty("tag").GetString());
+        Assert.Equal(0, rig.GetProperty("layer").GetInt32());
+        Assert.True(rig.GetProperty("activeSelf").GetBoolean() && rig.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.Equal([2.2f, 0f, 3.8f], rig.GetProperty("position").EnumerateArray().Select(v => v.GetSingle()));
+        Assert.Equal([1f, 1f, 1f], rig.GetProperty("lossyScale").EnumerateArray().Select(v => v.GetSingle()));
+        // 30 frames of 1/60 s into a sway of 6 degrees every 40 s.
+        Assert.Equal(6f * MathF.Sin(MathF.Tau * 0.5f / 40f), rig.GetProperty("eulerAngles")[1].GetSingle(), 0.01f);
+        var sway = Assert.Single(rig.GetProperty("components").EnumerateArray());
+        Assert.Equal("Sway", sway.GetProperty("type").GetString());
+        Assert.Equal(6f, sway.GetProperty("Degrees").GetSingle());
+        Assert.True(sway.GetProperty("Enabled").GetBoolean());
+        var camera = menu.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Camera Rig/Main Camera");
+        Assert.Contains(camera.GetProperty("components").EnumerateArray(), c => c.GetProperty("type").GetString() == "Camera");
 
         Assert.Empty(FilesUnder(Path.Combine(_root, "home")));
         Assert.All(FilesUnder(DataDir), f => Assert.StartsWith("data/", f));

@@ -32,13 +32,16 @@ public sealed class RepeatableRunTests : IDisposable
         Assert.Equal(first, second);
     }
 
-    [Fact]
-    public void Two_processes_with_the_default_headless_seed_dump_the_same_scene()
+    // The showroom's crates and the characters' blood drops landing on each other's decals.
+    [Theory]
+    [InlineData("Showroom")]
+    [InlineData("Characters")]
+    public void Two_processes_with_the_default_headless_seed_dump_the_same_scene(string scene)
     {
         var dumps = new[] { "a.json", "b.json" }.Select(name =>
         {
             var dump = Path.Combine(_root, name);
-            var (exit, _, errors) = GameProcess.Run(Args("Showroom", dump));
+            var (exit, _, errors) = GameProcess.Run(Args(scene, dump));
             Assert.True(exit == 0, errors);
             return File.ReadAllText(dump);
         }).ToArray();

@@ -31,6 +31,8 @@ internal static class BodyParts
         var head = limbs[Head].Part;
         head.Important = true;
         head.head = true;
+        // A dead body falls with its hips: the collapse before the death lets go of the pelvis.
+        head.collapseOnBreak = true;
         head.OnDamage.Add(character, static c => c.MakeNoiseHead());
 
         var chest = limbs[Chest];

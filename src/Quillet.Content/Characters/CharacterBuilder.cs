@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Game.Characters;
 using Quillet.Game.Damage;
-using Quillet.Game.Interaction;
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
@@ -40,13 +39,20 @@ internal static class CharacterBuilder
             var limb = AddLimb(body, rig, definition, limbs, character);
             limbs[definition.Bone] = limb;
             placement.Limbs.Add(limb.Body);
-            placement.Bones.Add(rig[definition.Bone]);
+        }
+        // The skeleton stands for the template, and each limb will stand where its bone does.
+        foreach (var bone in HumanoidSkeleton.Bones) rig[bone.Bone].LocalRotation = CharacterClips.Standing.LocalRotation(bone.Bone);
+        rig.Pelvis.LocalPosition = HumanoidSkeleton.Definition(HumanoidBone.Pelvis).Offset + CharacterClips.Standing.PelvisOffset;
+        foreach (var definition in RagdollBody.Limbs)
+        {
+            placement.StandingPositions.Add(rig[definition.Bone].Position);
+            placement.StandingRotations.Add(rig[definition.Bone].Rotation);
         }
 
         BodyParts.Wire(character, limbs);
         CharacterDress.Dress(root, character, limbs, look);
         AddVoice(character, limbs[Head].Object, look.Voice);
-        AddSenses(root, character);
+        AddSenses(root, limbs[Head].Object, character);
         return root;
     }
 
@@ -73,7 +79,7 @@ internal static class CharacterBuilder
                 c.MoveForce = definition.MoveForce;
                 c.DP = part;
                 c.Setup(parent.Body, limits.XLower, limits.XUpper, limits.YLower, limits.YUpper, limits.ZLower, limits.ZUpper,
-                    Vector3.Zero, obj.Transform.Position - parent.Object.Transform.Position);
+                    Vector3.Zero, parent.Object.Transform.InverseTransformPoint(obj.Transform.Position));
             });
             // The thigh joints are made on the template, so the character's list of thighs can name them.
             if (bone is LeftThigh or RightThigh) character.Thighs.Add(config.MakeJoint());
@@ -129,15 +135,12 @@ internal static class CharacterBuilder
     }
 
     // A greeting when someone comes near, and footsteps for the walk's step events.
-    private static void AddSenses(SceneObject root, EuphoriaCharacter character)
+    private static void AddSenses(SceneObject root, SceneObject head, EuphoriaCharacter character)
     {
-        var zone = new SceneObject("Greeting Zone", root.Transform) { Layer = CharacterLayers.Sense };
-        zone.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        zone.Add<SphereCollider>(c => { c.Radius = GreetingRadius; c.IsTrigger = true; });
-        zone.Add<TimedEventTrigger>(t =>
+        head.Add<NearbySense>(n =>
         {
-            t.TimeUntilNextPossibleUse = 20f;
-            t.Event.Add(character, static c => c.GreetPlayer());
+            n.Reach = GreetingRadius;
+            n.OnNear.Add(character, static c => c.GreetPlayer());
         });
 
         var sounds = GameAssets.Sounds;

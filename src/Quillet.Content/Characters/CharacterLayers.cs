@@ -11,20 +11,14 @@ public static class CharacterLayers
     /// <summary>Blood decals and pools: their colliders are there only for drops to land on.</summary>
     public const int Blood = 12;
 
-    /// <summary>The volumes with which a character notices who comes near.</summary>
-    public const int Sense = 13;
+    /// <summary>What a drop of blood can land on: anything but bodies and what rays ignore.</summary>
+    public const int BleedMask = ~((1 << Ragdoll) | (1 << Layers.IgnoreRaycast));
 
-    /// <summary>What a drop of blood can land on: anything but bodies, senses and what rays ignore.</summary>
-    public const int BleedMask = ~((1 << Ragdoll) | (1 << Sense) | (1 << Layers.IgnoreRaycast));
-
-    /// <summary>Names the layers and keeps blood out of every collision and senses away from bodies and blood.</summary>
+    /// <summary>Names the layers and keeps blood out of every collision.</summary>
     public static void Apply()
     {
         Layers.SetName(Ragdoll, "Ragdoll");
         Layers.SetName(Blood, "Blood");
-        Layers.SetName(Sense, "Sense");
         for (var layer = 0; layer < Layers.Count; layer++) Physics.IgnoreLayerCollision(Blood, layer);
-        Physics.IgnoreLayerCollision(Sense, Ragdoll);
-        Physics.IgnoreLayerCollision(Sense, Sense);
     }
 }

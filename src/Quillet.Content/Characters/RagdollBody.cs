@@ -5,8 +5,8 @@ namespace Quillet.Content.Characters;
 
 /// <summary>The physical body of a character: 13 limbs (hands ride on the forearms, feet on the shins) of about
 /// 76 kg, with drives strong enough in the legs and back to stand.</summary>
-/// <remarks>Spring 80 cannot hold a body up against gravity's tipping torque; load-bearing joints get one to two
-/// orders more. Forearms twist ±30° and swing ±10° sideways so a limp elbow lies within its limits.</remarks>
+/// <remarks>Spring 80 cannot hold a body up against gravity's tipping torque, so load-bearing joints get twenty to
+/// thirty times that. Forearms twist ±30° and swing ±10° sideways so a limp elbow lies within its limits.</remarks>
 public static class RagdollBody
 {
     private static readonly JointLimits Forearm = new(-130, 0, -30, 30, -10, 10);

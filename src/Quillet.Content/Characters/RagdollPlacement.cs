@@ -1,35 +1,36 @@
+using System.Numerics;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Simulation;
 
 namespace Quillet.Content.Characters;
 
-/// <summary>Puts a new character's limbs onto its animated pose once their joints are made, so it starts standing
-/// with its feet on the ground where it was placed instead of unfolding from the rest pose.</summary>
-/// <remarks>The joints take the pose the limbs are built in (the skeleton's rest pose) as their rest; they are
-/// made at the first physics step, and only after it are the limbs moved.</remarks>
+/// <summary>Stands a new character's limbs in the standing pose before their first physics step, so it starts on
+/// its feet where it was placed instead of unfolding from the rest pose it is built in.</summary>
+/// <remarks>The limbs' joints keep the rest pose as their rest: every limb is built parallel to its parent there,
+/// so each joint is told that rest rotation before the limbs move.</remarks>
 public sealed class RagdollPlacement : Behaviour
 {
     /// <summary>The limbs' bodies.</summary>
     public List<Rigidbody> Limbs = [];
 
-    /// <summary>The animated bone of each limb, in the same order.</summary>
-    public List<Transform> Bones = [];
+    /// <summary>Where each limb stands in the standing pose, from the character's root.</summary>
+    public List<Vector3> StandingPositions = [];
+
+    /// <summary>How each limb is turned in the standing pose, from the character's root.</summary>
+    public List<Quaternion> StandingRotations = [];
 
     /// <inheritdoc/>
-    protected override void Start() => StartTask(Place());
-
-    private IEnumerator<Wait> Place()
+    protected override void Start()
     {
-        yield return Wait.NextFrame;
-        for (var i = 0; i < Limbs.Count && i < Bones.Count; i++)
+        var root = Transform;
+        for (var i = 0; i < Limbs.Count; i++)
         {
             var limb = Limbs[i];
-            var bone = Bones[i];
-            if (limb == null || bone == null) continue;
-            limb.Position = bone.Position;
-            limb.Rotation = bone.Rotation;
-            limb.Velocity = default;
-            limb.AngularVelocity = default;
+            if (limb == null) continue;
+            var joint = limb.Get<ConfigurableJoint>();
+            if (joint != null && joint.ConnectedBody != null) joint.RestRotation = Quaternion.Identity;
+            limb.Position = root.TransformPoint(StandingPositions[i]);
+            limb.Rotation = root.Rotation * StandingRotations[i];
         }
     }
 }

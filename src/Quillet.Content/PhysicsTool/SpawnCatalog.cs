@@ -1,31 +1,39 @@
 using System.Numerics;
 using Quillet.Content.Assets;
+using Quillet.Content.Characters;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.Simulation;
 
 namespace Quillet.Content.PhysicsTool;
 
-/// <summary>The tool gun's own spawnables: a crate and a block of every texture. Other builders add their
-/// people, props and explosives to the spawn menu themselves.</summary>
+/// <summary>What the tool gun offers to spawn: a crate, the people and a block of every texture.</summary>
 public static class SpawnCatalog
 {
     /// <summary>The menu section of the crate.</summary>
     public const string PropsSection = "Props";
 
+    /// <summary>The menu section of the people.</summary>
+    public const string PeopleSection = "People";
+
     /// <summary>The menu section of the blocks.</summary>
     public const string BlocksSection = "Blocks";
 
-    /// <summary>Adds the crate and the blocks to <paramref name="menu"/>.</summary>
+    /// <summary>Adds the crate, the people and the blocks to <paramref name="menu"/>.</summary>
     public static void AddTo(SpawnMenu menu)
     {
         menu.Add(new SpawnEntry { Name = "Crate", Icon = CrateIcon, Section = PropsSection, Template = Crate() });
+        for (var i = 0; i < CharacterTemplates.CivilianCount; i++) AddPerson(menu, CharacterTemplates.CivilianLook(i), CharacterTemplates.Civilian(i));
+        AddPerson(menu, CharacterTemplates.GuardLook, CharacterTemplates.Guard());
         foreach (var name in TextureNames.Blocks)
         {
             var texture = GameAssets.Textures.Get(name);
             menu.Add(new SpawnEntry { Name = name, Icon = texture, Section = BlocksSection, Template = Box(name, texture, new Color32(255, 255, 255), 1f, 40f) });
         }
     }
+
+    private static void AddPerson(SpawnMenu menu, CharacterLook look, SceneObject template) =>
+        menu.Add(new SpawnEntry { Name = look.Name, Icon = PersonIcon.Create(look), Section = PeopleSection, Template = template });
 
     /// <summary>The crate's picture, made once.</summary>
     public static Texture2D CrateIcon => LazyCrate.Value;

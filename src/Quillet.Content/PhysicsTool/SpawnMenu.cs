@@ -9,15 +9,16 @@ using Quillet.Platform.UI;
 
 namespace Quillet.Content.PhysicsTool;
 
-/// <summary>The panel of everything the tool gun can spawn, opened and closed with M. While it is open the
+/// <summary>The panel of everything the tool gun can spawn, opened and closed with M while the tool gun is in
+/// hand. While it is open the
 /// cursor is free to click an icon and the tool gun rests; choosing an icon makes it the next spawn.</summary>
 public sealed class SpawnMenu : Behaviour
 {
     /// <summary>Icons per row.</summary>
-    public const int Columns = 10;
+    public const int Columns = 11;
 
     /// <summary>The width of an icon's tile.</summary>
-    public const float IconSize = 88f;
+    public const float IconSize = 76f;
 
     private const float TileHeight = IconSize + 24f;
     private const float Gap = 10f;
@@ -65,6 +66,8 @@ public sealed class SpawnMenu : Behaviour
     {
         if (!Input.GetKeyDown(Toggle)) return;
         if (IsOpen) Close();
+        // With another weapon in hand there is nothing to spawn with.
+        else if (Gun != null && !Gun.SceneObject.ActiveInHierarchy) return;
         else Open();
     }
 
@@ -122,29 +125,27 @@ public sealed class SpawnMenu : Behaviour
         if (Grid == null || _laidOut == Entries.Count) return;
         foreach (var child in Grid.Transform.Children.ToArray()) Destroy(child.SceneObject);
         var y = 0f;
-        var column = 0;
-        string? section = null;
-        for (var i = 0; i < Entries.Count; i++)
+        // Sections in the order they first appear, whoever added their entries.
+        foreach (var section in Entries.Select(e => e.Section).Distinct().ToList())
         {
-            var entry = Entries[i];
-            if (entry.Section != section)
+            UiKit.Label("Section", Grid, 0, y, 400, 26, section, 20, bold: true, color: UiKit.DimColor);
+            y += 28f;
+            var column = 0;
+            for (var i = 0; i < Entries.Count; i++)
             {
-                if (section != null) y += TileHeight + Gap;
-                section = entry.Section;
-                UiKit.Label("Section", Grid, 0, y, 400, 26, section, 20, bold: true, color: UiKit.DimColor);
-                y += 32f;
-                column = 0;
+                if (Entries[i].Section != section) continue;
+                if (column == Columns)
+                {
+                    y += TileHeight + Gap;
+                    column = 0;
+                }
+                Icon(i, Entries[i], column * (IconSize + Gap), y);
+                column++;
             }
-            else if (column == Columns)
-            {
-                y += TileHeight + Gap;
-                column = 0;
-            }
-            Icon(i, entry, column * (IconSize + Gap), y);
-            column++;
+            y += TileHeight + Gap;
         }
         var content = Grid.Get<RectTransform>();
-        if (content != null) content.SizeDelta = content.SizeDelta with { Y = y + TileHeight };
+        if (content != null) content.SizeDelta = content.SizeDelta with { Y = y };
         _laidOut = Entries.Count;
     }
 

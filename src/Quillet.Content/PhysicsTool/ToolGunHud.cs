@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.Props;
 using Quillet.Content.Scenes.Widgets;
 using Quillet.Game.Toolgun;
 using Quillet.Platform.Engine;
@@ -20,9 +21,9 @@ public static class ToolGunHud
         var marker = new SceneObject("SpawnMarker");
         var ring = new Material(ShaderKind.Transparent, "SpawnMarker") { Color = new Color32(90, 255, 160, 120) };
         var arrow = new Material(ShaderKind.Unlit, "SpawnArrow") { Color = new Color32(90, 255, 160) };
-        Shape(marker, "Ring", PrimitiveType.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.7f, 0.01f, 0.7f), ring);
-        Shape(marker, "Arrow", PrimitiveType.Cube, new Vector3(0, 0.03f, 0.25f), new Vector3(0.08f, 0.03f, 0.4f), arrow);
-        Shape(marker, "Up", PrimitiveType.Cube, new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.4f, 0.03f), arrow);
+        ModelParts.Part(marker.Transform, "Ring", PrimitiveType.Cylinder, ring, new Vector3(0, 0.01f, 0), new Vector3(0.7f, 0.01f, 0.7f), castShadows: false);
+        ModelParts.Part(marker.Transform, "Arrow", PrimitiveType.Cube, arrow, new Vector3(0, 0.03f, 0.25f), new Vector3(0.08f, 0.03f, 0.4f), castShadows: false);
+        ModelParts.Part(marker.Transform, "Up", PrimitiveType.Cube, arrow, new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.4f, 0.03f), castShadows: false);
         return marker;
     }
 
@@ -39,7 +40,7 @@ public static class ToolGunHud
     /// <summary>The line above the crosshair's foot that says how the held body turns.</summary>
     public static void TurnLine(SceneObject hud, ToolGun gun)
     {
-        var obj = UiKit.Element("TurnMode", hud, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(900, 30));
+        var obj = UiKit.Element("TurnMode", hud, new Vector2(0.5f, 1), new Vector2(0, -114), new Vector2(900, 30));
         var label = obj.Add<Text>(t => { t.FontSize = 19; t.Alignment = TextAnchor.MiddleCenter; t.Color = UiKit.LabelColor; t.Wrap = false; });
         obj.Add<TurnModeLine>(l => { l.Gun = gun; l.Label = label; });
     }
@@ -47,7 +48,7 @@ public static class ToolGunHud
     /// <summary>The line that says what an undo took back.</summary>
     public static void UndoLine(SceneObject hud, ToolGun gun)
     {
-        var obj = UiKit.Element("UndoNotice", hud, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(600, 30));
+        var obj = UiKit.Element("UndoNotice", hud, new Vector2(0.5f, 1), new Vector2(0, -148), new Vector2(600, 30));
         var label = obj.Add<Text>(t => { t.FontSize = 21; t.Bold = true; t.Alignment = TextAnchor.MiddleCenter; t.Color = new Color32(255, 214, 120, 0); t.Wrap = false; });
         var notice = obj.Add<HudNotice>(n => n.Label = label);
         gun.OnSpawnUndone.Add(notice, static (n, name) => n.Show($"Undone: {name}"));
@@ -63,13 +64,5 @@ public static class ToolGunHud
         slider.OnValueChanged.Add(gun, static (g, _) => g.UpdateSpawnRot());
         slider.OnValueChanged.Add(value, static (t, v) => t.Content = $"{v * ToolGun.SliderDegrees:0}°");
         return slider;
-    }
-
-    private static void Shape(SceneObject parent, string name, PrimitiveType shape, Vector3 position, Vector3 size, Material material)
-    {
-        var part = new SceneObject(name, parent.Transform);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = size;
-        part.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(shape); r.SharedMaterial = material; r.CastShadows = false; });
     }
 }

@@ -83,6 +83,8 @@ public static class PropTemplates
             new ParticleRange(1.5f, 4f), new ParticleRange(0.2f, 0.6f), new ParticleRange(0.02f, 0.05f), new Color32(255, 230, 160), new Color32(255, 120, 30, 0), 1f, 70f);
         var smoke = Particles(t, "Smoke", TextureNames.ImpactDust, new Vector3(0, 0.25f, 0), new Vector3(-90, 0, 0),
             new ParticleRange(0.3f, 0.7f), new ParticleRange(1.5f, 3f), new ParticleRange(0.15f, 0.35f), new Color32(60, 60, 60, 200), new Color32(40, 40, 40, 0), -0.05f, 20f);
+        sparks.PlayOnAwake = false;
+        smoke.PlayOnAwake = false;
         smoke.Looping = true;
         smoke.EmissionRate = 10f;
         smoke.MaxParticles = 40;
@@ -109,7 +111,8 @@ public static class PropTemplates
         Part(plate.Transform, "Inner", PrimitiveType.Cylinder, TargetWhite, new Vector3(0, 0, -0.016f), new Vector3(0.26f, 0.002f, 0.26f), new Vector3(90, 0, 0));
         Part(plate.Transform, "Bull", PrimitiveType.Cylinder, TargetRed, new Vector3(0, 0, -0.019f), new Vector3(0.1f, 0.002f, 0.1f), new Vector3(90, 0, 0));
         plate.Add<BoxCollider>(b => b.Size = new Vector3(0.6f, 0.6f, 0.03f));
-        var prop = plate.Add<DamageObject>(d => d.Health = float.MaxValue);
+        // Enough health that no day of shooting wears it down, small enough that every hit shows.
+        var prop = plate.Add<DamageObject>(d => d.Health = 1e6f);
         var ring = plate.Add<AudioSource>(a => { a.Clip = GameAssets.Sounds.Get(SoundNames.BulletImpacts[2]); a.Pitch = 0.7f; a.SpatialBlend = 1f; });
         var bell = plate.Add<ShootTarget>(s => s.AS = ring);
         var swing = hinge.Add<TargetSwing>();

@@ -4,8 +4,10 @@ using Quillet.Content.Characters;
 using Quillet.Game.Weapons;
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
+using Quillet.Platform.Simulation;
 using Quillet.Platform.UI;
 
 namespace Quillet.Content.Weapons;
@@ -31,8 +33,14 @@ public sealed class WeaponArmory
     /// <summary>The player's camera (for the scope).</summary>
     public Camera? View { get; init; }
 
+    /// <summary>The player's controller, whose look takes the kick.</summary>
+    public FirstPersonController? Controller { get; init; }
+
+    /// <summary>What shots and strikes can hit: not blood (its colliders are only for drops to land on).</summary>
+    public static readonly int ShotLayers = Layers.DefaultRaycastLayers & ~(1 << CharacterLayers.Blood);
+
     /// <summary>What shots and strikes can hit.</summary>
-    public int LayerMask { get; init; } = Platform.Simulation.Layers.DefaultRaycastLayers;
+    public int LayerMask { get; init; } = ShotLayers;
 
     /// <summary>Builds one weapon, put away.</summary>
     public Gun Build(WeaponSpec spec)
@@ -41,7 +49,7 @@ public sealed class WeaponArmory
         root.SetActive(false);
         root.Transform.LocalPosition = spec.Grip;
         var pose = new SceneObject("Pose", root.Transform);
-        var poseAnimator = pose.Add<Animator>(a => a.Controller = spec.IsMelee ? null : AnimationControllers.Firearm());
+        var poseAnimator = spec.IsMelee ? null : pose.Add<Animator>(a => a.Controller = AnimationControllers.Firearm());
         var kick = new SceneObject("Kick", pose.Transform);
         var kickAnimator = kick.Add<Animator>(a => a.Controller = spec.IsMelee ? Swing() : AnimationControllers.Weapon());
         var model = new SceneObject("Model", kick.Transform);
@@ -71,6 +79,7 @@ public sealed class WeaponArmory
             g.MuzzleFlash = flash;
             g.layerMask = LayerMask;
             g.feedback = Feedback;
+            g.controller = Controller;
             g.melee = spec.IsMelee;
             g.meleeRange = spec.MeleeRange;
             g.meleeAttackDelay = spec.MeleeDelay;

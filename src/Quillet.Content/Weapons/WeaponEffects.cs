@@ -68,22 +68,32 @@ public static class WeaponEffects
         });
     }
 
+    // One object a hole: there may be thousands of them.
     private static SceneObject Hole(string name, string texture, float size)
     {
         var hole = SceneObject.Template(name);
         hole.Tag = DecalTag;
-        // The quad shows its face toward -z: turned round, it faces out of the surface, lifted a hair off it.
-        var quad = new SceneObject("Mark", hole.Transform);
-        quad.Transform.SetLocalPositionAndRotation(new Vector3(0, 0, 0.004f), Angles.Euler(0, 180, 0));
-        quad.Transform.LocalScale = new Vector3(size, size, 1f);
-        quad.Add<MeshRenderer>(r =>
+        hole.Transform.LocalScale = new Vector3(size);
+        hole.Add<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Primitive(PrimitiveType.Quad);
+            r.Mesh = OutwardQuad.Value;
             r.SharedMaterial = new Material(ShaderKind.Transparent, name) { MainTexture = GameAssets.Textures.Get(texture) };
             r.CastShadows = false;
         });
         return hole;
     }
+
+    // The built-in quad faces -z; a hole's forward axis is the surface's normal, so its quad is turned round
+    // to face +z and lifted a hair off the surface.
+    private static readonly Lazy<Mesh> OutwardQuad = new(() =>
+    {
+        var quad = Mesh.Primitive(PrimitiveType.Quad);
+        static Vector3 Turn(Vector3 v) => new(-v.X, v.Y, -v.Z);
+        var mesh = new Mesh("Decal Quad");
+        mesh.Set(quad.Vertices.Select(v => Turn(v) + new Vector3(0, 0, 0.05f)).ToArray(), quad.Normals.Select(Turn).ToArray(),
+            quad.Uv.ToArray(), quad.Triangles.ToArray());
+        return mesh;
+    });
 
     private static void Burst(Transform parent, string name, string texture, int count, ParticleRange speed, ParticleRange lifetime,
         ParticleRange size, Color32 start, Color32 end, float gravity, float spread, float growth)

@@ -21,6 +21,9 @@ public sealed class WeaponHud : Behaviour
     /// <summary>The unlock buttons.</summary>
     public List<WeaponUnlockButton> UnlockButtons = [];
 
+    /// <summary>The panel of unlock buttons, shown while the pointer is free and a weapon is still locked.</summary>
+    public SceneObject? Armoury;
+
     /// <summary>The ammunition label.</summary>
     public Text? Feedback;
 
@@ -104,12 +107,17 @@ public sealed class WeaponHud : Behaviour
                 if (key != null && key.SceneObject.Get<Text>() is { } text) text.Content = position <= NumberKeys.Length ? position.ToString() : "";
             }
         }
+        var locked = 0;
         foreach (var unlock in UnlockButtons)
         {
             if (unlock == null) continue;
             var free = unlock.unlockMelee ? inventory.IsMeleeUnlocked() : inventory.IsWeaponUnlocked(unlock.weaponIndex);
-            if (free && unlock.SceneObject.ActiveSelf) unlock.SceneObject.SetActive(false);
+            if (!free) locked++;
+            else if (unlock.SceneObject.ActiveSelf) unlock.SceneObject.SetActive(false);
         }
+        // The armoury's buttons can only be pressed while the pointer is free; the rack takes them otherwise.
+        var shown = locked > 0 && Cursor.LockState != CursorLockMode.Locked;
+        if (Armoury != null && Armoury.ActiveSelf != shown) Armoury.SetActive(shown);
     }
 
     private static bool IsFree(WeaponSwitching inventory, WeaponButton button) => button.weaponType switch

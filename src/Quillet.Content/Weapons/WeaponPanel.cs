@@ -7,35 +7,21 @@ using Quillet.Platform.UI;
 
 namespace Quillet.Content.Weapons;
 
-/// <summary>The weapons' part of the HUD: the ammunition label, the row of weapon buttons that
+/// <summary>The weapons' part of the HUD: the row of weapon buttons that
 /// <see cref="WeaponPanelBuilder"/> fills, and the armoury column of unlock buttons.</summary>
 public static class WeaponPanel
 {
-    private const float ButtonWidth = 118f;
+    private const float ButtonWidth = 98f;
     private const float ButtonHeight = 42f;
-
-    /// <summary>The ammunition label, at the bottom right.</summary>
-    public static Text AmmoLabel(SceneObject hud)
-    {
-        var obj = UiKit.Element("Ammo", hud, new Vector2(1, 1), new Vector2(-28, -22), new Vector2(360, 44));
-        return obj.Add<Text>(t =>
-        {
-            t.FontSize = 28;
-            t.Bold = true;
-            t.Alignment = TextAnchor.MiddleRight;
-            t.Color = UiKit.LabelColor;
-            t.Wrap = false;
-        });
-    }
 
     /// <summary>The row of weapon buttons at the bottom centre; gives the buttons' parent.</summary>
     public static Transform Buttons(SceneObject hud, WeaponSwitching inventory, int count)
     {
-        var width = count * ButtonWidth + (count - 1) * 6f;
-        var row = UiKit.Element("Weapon Panel", hud, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(width, ButtonHeight));
+        var width = count * ButtonWidth + (count - 1) * 5f;
+        var row = UiKit.Element("Weapon Panel", hud, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(width, ButtonHeight));
         var content = new SceneObject("Buttons", row.Transform);
         content.Add<RectTransform>(r => r.Stretch());
-        content.Add<LayoutGroup>(l => { l.Kind = LayoutKind.Horizontal; l.Spacing = new Vector2(6, 6); l.FitContent = false; });
+        content.Add<LayoutGroup>(l => { l.Kind = LayoutKind.Horizontal; l.Spacing = new Vector2(5, 5); l.FitContent = false; });
         row.Add<WeaponPanelBuilder>(b =>
         {
             b.weaponSwitching = inventory;
@@ -77,7 +63,7 @@ public static class WeaponPanel
         var button = template.Add<Button>();
         var weapon = template.Add<WeaponButton>();
         button.OnClick.Add(weapon, static w => w.SelectWeapon());
-        UiKit.Caption(template, "", 18);
+        UiKit.Caption(template, "", 16);
         var key = UiKit.At(WeaponHud.KeyLabel, template, 6, 2, 20, 16);
         key.Add<Text>(t => { t.FontSize = 13; t.Color = UiKit.DimColor; t.Wrap = false; });
         return template;

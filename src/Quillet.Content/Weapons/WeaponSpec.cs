@@ -34,9 +34,9 @@ public sealed record WeaponSpec(string Name, float Damage, float FireRate, int F
     /// <summary>The primary weapons in the order of their buttons and number keys.</summary>
     public static readonly IReadOnlyList<WeaponSpec> Firearms =
     [
-        new("Pistol", 22f, 4f, 1, 1.6f, 12, 1.4f, 2f, "ShotPistol", WeaponModels.Pistol, new Vector3(0.2f, -0.19f, 0.38f), 0.12f),
-        new("Shotgun", 9f, 1.2f, 8, 5f, 6, 2.4f, 1.5f, "ShotShotgun", WeaponModels.Shotgun, new Vector3(0.2f, -0.2f, 0.3f), 0.26f),
-        new("Rifle", 13f, 10f, 1, 1.2f, 30, 2f, 3f, "ShotRifle", WeaponModels.Rifle, new Vector3(0.19f, -0.19f, 0.3f), 0.18f),
+        new("Pistol", 18f, 4f, 1, 1.6f, 12, 1.4f, 2f, "ShotPistol", WeaponModels.Pistol, new Vector3(0.2f, -0.19f, 0.38f), 0.12f),
+        new("Shotgun", 7f, 1.2f, 8, 5f, 6, 2.4f, 1.5f, "ShotShotgun", WeaponModels.Shotgun, new Vector3(0.2f, -0.2f, 0.3f), 0.26f),
+        new("Rifle", 9f, 9f, 1, 1.2f, 30, 2f, 3f, "ShotRifle", WeaponModels.Rifle, new Vector3(0.19f, -0.19f, 0.3f), 0.18f),
         new("Scoped Rifle", 70f, 0.8f, 1, 0.6f, 5, 2.6f, 6f, "ShotSniper", WeaponModels.ScopedRifle, new Vector3(0.19f, -0.18f, 0.26f), 0.2f)
         {
             ScopeFieldOfView = 24f,

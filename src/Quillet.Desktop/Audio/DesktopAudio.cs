@@ -50,7 +50,11 @@ public sealed unsafe class DesktopAudio : IDisposable
             Log.Write("Sound is already streaming elsewhere; this output stays silent.");
             return;
         }
+        SoundLibraryNoise.Silence();
+        // raylib's own warning says no more than the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Write("No sound device: the game runs without sound.");

@@ -31,9 +31,9 @@ public static class MapCommand
             return 2;
         }
         var folder = args[1];
-        if (!Directory.Exists(folder))
+        if (FolderProblem(folder) is { } problem)
         {
-            errors.WriteLine($"There is no map folder {folder}.");
+            errors.WriteLine(problem);
             return 2;
         }
         try
@@ -45,6 +45,13 @@ public static class MapCommand
             errors.WriteLine($"The map folder {folder} could not be read: {e.Message}");
             return 2;
         }
+    }
+
+    private static string? FolderProblem(string folder)
+    {
+        if (folder.Trim().Length == 0) return "The map folder needs a name, not an empty one.";
+        if (File.Exists(folder)) return $"{folder} is a file, not a map folder.";
+        return Directory.Exists(folder) ? null : $"There is no map folder {folder}.";
     }
 
     private static int Check(string folder, TextWriter output)

@@ -21,6 +21,13 @@ public sealed class RaylibInput : IInputBackend
             if (Raylib.IsKeyPressed(rk)) frame.KeysPressed[(int)key] = true;
             if (Raylib.IsKeyReleased(rk)) frame.KeysReleased[(int)key] = true;
         }
+        // raylib queues every key that went down in the poll, even one already up again: a quick tap.
+        for (var rk = Raylib.GetKeyPressed(); rk != 0; rk = Raylib.GetKeyPressed())
+        {
+            if (!RaylibKeys.ByRaylib.TryGetValue((KeyboardKey)rk, out var key)) continue;
+            frame.KeysPressed[(int)key] = true;
+            if (!frame.KeysHeld[(int)key]) frame.KeysReleased[(int)key] = true;
+        }
         ReadButton(frame, 0, MouseButton.Left);
         ReadButton(frame, 1, MouseButton.Right);
         ReadButton(frame, 2, MouseButton.Middle);
@@ -48,8 +55,9 @@ public sealed class RaylibInput : IInputBackend
 
     private static void ReadButton(InputFrame frame, int index, MouseButton button)
     {
+        var (presses, releases) = ButtonTaps.Take(index);
         frame.ButtonsHeld[index] = Raylib.IsMouseButtonDown(button);
-        if (Raylib.IsMouseButtonPressed(button)) frame.ButtonsPressed[index] = true;
-        if (Raylib.IsMouseButtonReleased(button)) frame.ButtonsReleased[index] = true;
+        if (presses > 0 || Raylib.IsMouseButtonPressed(button)) frame.ButtonsPressed[index] = true;
+        if (releases > 0 || Raylib.IsMouseButtonReleased(button)) frame.ButtonsReleased[index] = true;
     }
 }

@@ -8,6 +8,8 @@ internal static class RaylibKeys
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Map = Build();
 
+    public static readonly Dictionary<KeyboardKey, Key> ByRaylib = Map.ToDictionary(m => m.Raylib, m => m.Key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var map = new List<(Key, KeyboardKey)>();

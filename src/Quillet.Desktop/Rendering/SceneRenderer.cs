@@ -72,6 +72,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame after culling (shadow pass not counted).</summary>
     public int LastVisibleObjects { get; private set; }
 
+    /// <summary>Draws the sky after the opaque surfaces, only where none of them is, instead of under the
+    /// whole picture first; the picture is the same, a software rasteriser shades far fewer sky pixels.</summary>
+    internal bool SkyBehindSurfaces { get; set; } = true;
+
+    /// <summary>Decals drawn in the last frame.</summary>
+    public int LastVisibleDecals { get; private set; }
+
     /// <summary>Objects in view range that culling left out in the last frame.</summary>
     public int LastCulledObjects { get; private set; }
 
@@ -89,6 +96,16 @@ public sealed class SceneRenderer : IDisposable
         _meshes.EndFrame(IdleFramesBeforeRelease);
         _textures.EndFrame(IdleFramesBeforeRelease);
         LastCpuMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private static int CountOf(BatchSet set, DrawKind kind)
+    {
+        var count = 0;
+        foreach (var batch in set.Batches)
+        {
+            if (batch.Kind == kind) count += batch.Count;
+        }
+        return count;
     }
 
     private void RenderFrame(int width, int height)
@@ -117,6 +134,7 @@ public sealed class SceneRenderer : IDisposable
         var collectStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         _frame.Collect(camera, shadows ? _shadowMap.Covers : null, ParticleFeeds);
         LastVisibleObjects = _frame.Visible.InstanceCount;
+        LastVisibleDecals = CountOf(_frame.Visible, DrawKind.Decal);
         LastCulledObjects = _frame.Culled;
         LastCollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStarted).TotalMilliseconds;
         if (shadows) DrawShadowMap(quality.ShadowMapSize);
@@ -128,8 +146,11 @@ public sealed class SceneRenderer : IDisposable
         }
         var background = camera.BackgroundColor;
         Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
-        DrawSky(camera, sceneW, sceneH, sun);
-        DrawSurfaces(camera, sun, shadows, quality);
+        if (!SkyBehindSurfaces) DrawSky(camera, sceneW, sceneH, sun, SkyDepth.None);
+        DrawSurfaces(camera, sun, shadows, quality, () =>
+        {
+            if (SkyBehindSurfaces) DrawSky(camera, sceneW, sceneH, sun, SkyDepth.BehindSurfaces);
+        });
         if (direct)
         {
             LastDrawCalls = _drawer.DrawCalls;
@@ -171,7 +192,13 @@ public sealed class SceneRenderer : IDisposable
         _shadowMap.End();
     }
 
-    private void DrawSky(Camera camera, int w, int h, Light? sun)
+    private enum SkyDepth { None, BehindSurfaces }
+
+    // Just inside the far end of the depth range: behind every surface nearer than about 0.97 of the far
+    // plane, in front of the cleared depth.
+    private const float SkyDepthZ = -0.99999f;
+
+    private void DrawSky(Camera camera, int w, int h, Light? sun, SkyDepth depth)
     {
         var sky = RenderSettings.Skybox;
         if (sky is null || sky.Shader != ShaderKind.Sky) return;
@@ -190,12 +217,32 @@ public sealed class SceneRenderer : IDisposable
         _sky.Set("hasPanorama", sky.MainTexture is null ? 0 : 1);
         var texture = _textures.Get(sky.MainTexture);
         Raylib.BeginShaderMode(_sky.Shader);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
+        if (depth == SkyDepth.None)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
+        }
+        else
+        {
+            // Depth-tested against the surfaces already drawn, writing no depth of its own.
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(0, 0, SkyDepthZ);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(0, h, SkyDepthZ);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(w, h, SkyDepthZ);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(w, 0, SkyDepthZ);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
+        if (depth == SkyDepth.BehindSurfaces) Rlgl.EnableDepthMask();
     }
 
-    private void DrawSurfaces(Camera camera, Light? sun, bool shadows, QualityLevel quality)
+    // afterOpaque: drawn between the opaque surfaces and the blended ones (the sky).
+    private void DrawSurfaces(Camera camera, Light? sun, bool shadows, QualityLevel quality, Action afterOpaque)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
@@ -229,7 +276,7 @@ public sealed class SceneRenderer : IDisposable
                 p.Set("shadowMap", 1);
                 if (shadows)
                 {
-                    p.Set("shadowTexel", 1f / quality.ShadowMapSize);
+                    p.Set("shadowMapSize", (float)quality.ShadowMapSize);
                     p.Set("shadowNormalOffset", 2f * 2f * ShadowDistance / quality.ShadowMapSize);
                 }
                 SetPointLights(p);
@@ -245,6 +292,7 @@ public sealed class SceneRenderer : IDisposable
         Vector3? eye = CullBackFacesOnCpu ? t.Position : null;
         DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Lit, litSurface, cullFrom: eye);
         DrawBatches(_frame.Visible, static b => b.Kind == DrawKind.Unlit, unlitSurface, cullFrom: eye);
+        afterOpaque();
 
         // Decals and particles: blended over the surfaces, depth-tested but not written.
         Rlgl.DisableDepthMask();

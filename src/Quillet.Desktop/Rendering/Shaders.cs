@@ -83,8 +83,51 @@ internal static class Shaders
         }
         """;
 
-    public const string SurfaceFragment = """
-        #version 330
+    // How much of the sun a point sees, 0 to 1, from its place in the shadow map's space: a 3×3 box of depth
+    // tests, each blended between its four nearest texels by where the point falls between them, so an edge
+    // fades over a few texels and moves smoothly instead of stepping from one texel to the next. The blends
+    // are done a row at a time (a sum of blends is a blend of sums): 16 fetches, 15 mixes.
+    private const string ShadowFilter = """
+
+        #ifdef SHADOWS
+        uniform sampler2D shadowMap;
+        uniform float shadowMapSize;
+
+        float litRow(ivec2 at, ivec2 last, float depth, float fx)
+        {
+            float c0 = depth > texelFetch(shadowMap, clamp(at, ivec2(0), last), 0).r ? 0.0 : 1.0;
+            float c1 = depth > texelFetch(shadowMap, clamp(at + ivec2(1, 0), ivec2(0), last), 0).r ? 0.0 : 1.0;
+            float c2 = depth > texelFetch(shadowMap, clamp(at + ivec2(2, 0), ivec2(0), last), 0).r ? 0.0 : 1.0;
+            float c3 = depth > texelFetch(shadowMap, clamp(at + ivec2(3, 0), ivec2(0), last), 0).r ? 0.0 : 1.0;
+            return mix(c0, c1, fx) + mix(c1, c2, fx) + mix(c2, c3, fx);
+        }
+
+        float sunSeen(vec3 p)
+        {
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            vec2 t = p.xy * shadowMapSize - 0.5;
+            vec2 f = fract(t);
+            ivec2 at = ivec2(floor(t)) - ivec2(1);
+            ivec2 last = ivec2(int(shadowMapSize) - 1);
+            float depth = p.z - 0.0008;
+            float r0 = litRow(at, last, depth, f.x);
+            float r1 = litRow(at + ivec2(0, 1), last, depth, f.x);
+            float r2 = litRow(at + ivec2(0, 2), last, depth, f.x);
+            float r3 = litRow(at + ivec2(0, 3), last, depth, f.x);
+            return (mix(r0, r1, f.y) + mix(r1, r2, f.y) + mix(r2, r3, f.y)) / 9.0;
+        }
+
+        // Decals are many and overlap, so they take the nearest texel only.
+        float sunSeenOneTap(vec3 p)
+        {
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            return p.z - 0.0008 > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+        }
+        #endif
+
+        """;
+
+    public const string SurfaceFragment = "#version 330\n" + ShadowFilter + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragUv;
@@ -93,8 +136,6 @@ internal static class Shaders
         out vec4 finalColor;
 
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform float shadowTexel;
         uniform float shadowNormalOffset;
         uniform mat4 lightViewProj;
         uniform vec3 viewPos;
@@ -126,14 +167,7 @@ internal static class Shaders
         #else
             // Look up the shadow a little off the surface, along its normal, so it does not shadow itself.
             vec4 lp = lightViewProj * vec4(fragPosition + n * shadowNormalOffset, 1.0);
-            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0008;
-            float visible = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    visible += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return visible / 9.0;
+            return sunSeen(lp.xyz / lp.w * 0.5 + 0.5);
         #endif
         }
 
@@ -297,14 +331,12 @@ internal static class Shaders
         void main() { shade(vertexPosition, vertexNormal, vertexTexCoord, instanceColor); }
         """;
 
-    public const string DecalFragment = """
-        #version 330
+    public const string DecalFragment = "#version 330\n" + ShadowFilter + """
         in vec2 fragUv;
         in vec4 fragTint;
         #ifdef SHADOWS
         in vec3 fragSunTint;
         in vec3 fragShadow;
-        uniform sampler2D shadowMap;
         #endif
         out vec4 finalColor;
         uniform sampler2D texture0;
@@ -315,9 +347,7 @@ internal static class Shaders
             vec4 color = texel * fragTint;
             if (color.a < 0.01) discard;
         #ifdef SHADOWS
-            vec3 p = fragShadow;
-            bool hidden = p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0 && p.z - 0.0008 > texture(shadowMap, p.xy).r;
-            if (!hidden) color.rgb += texel.rgb * fragSunTint;
+            color.rgb += texel.rgb * fragSunTint * sunSeenOneTap(fragShadow);
         #endif
             finalColor = color;
         }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Quillet.Desktop.Hosting;
 using Quillet.Desktop.InputDevices;
+using Quillet.Desktop.Profiling;
 using Quillet.Desktop.Rendering;
 using Quillet.Desktop.UI;
 using Quillet.Platform.Engine;
@@ -9,13 +11,19 @@ using Raylib_cs;
 
 namespace Quillet.Desktop.Window;
 
-/// <summary>Draws frames into the game's window: the scene, the interface, a screenshot when asked;
-/// between frames it follows the fullscreen keys, the frame rate the game asks for and the cursor.</summary>
+/// <summary>Draws frames into the game's window: the scene, the interface, the frame profiler, a screenshot
+/// when asked; between frames it follows the fullscreen keys, the frame rate the game asks for and the cursor.</summary>
 public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot = null, int screenshotFrame = 0) : IFrameSink
 {
     private readonly CursorApplier _cursor = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private int _targetFps = int.MinValue;
     private int _frame;
+    private double _frameStarted;
+    private double _lastPresent;
+
+    /// <summary>The frame profiler drawn over every scene.</summary>
+    public FrameProfilerOverlay Profiler { get; } = new();
 
     /// <inheritdoc/>
     public bool IsClosed => Raylib.WindowShouldClose();
@@ -24,6 +32,9 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
     public void BeforeFrame()
     {
         _frame++;
+        var now = _clock.Elapsed.TotalSeconds;
+        if (_frame > 1) Profiler.AfterFrame((float)(now - _frameStarted));
+        _frameStarted = now;
         if (IsFullscreenToggle()) Screen.FullScreen = !Screen.FullScreen;
         if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         if (Time.TargetFrameRate == _targetFps) return;
@@ -38,9 +49,14 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         renderer.Render(width, height);
+        var interfaceStarted = Stopwatch.GetTimestamp();
         UiDrawer.Draw(runtime, width, height);
+        var interfaceTime = Stopwatch.GetElapsedTime(interfaceStarted).TotalMilliseconds;
+        Profiler.Draw(runtime, renderer, (renderer.LastCpuMilliseconds, interfaceTime, _lastPresent), height);
         if (screenshot is not null && _frame == screenshotFrame) WriteScreenshot(screenshot);
+        var presentStarted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        _lastPresent = Stopwatch.GetElapsedTime(presentStarted).TotalMilliseconds;
     }
 
     /// <inheritdoc/>

@@ -1,5 +1,6 @@
 using PlatformInput = Quillet.Platform.InputLayer.Input;
 using Quillet.Desktop.Audio;
+using Quillet.Desktop.Headless;
 using Quillet.Desktop.Hosting;
 using Quillet.Desktop.InputDevices;
 using Quillet.Desktop.Rendering;
@@ -32,25 +33,27 @@ public static class WindowRunner
         }
         // The scene is built before the window opens, so a mistyped scene name never flashes a window.
         using var session = new GameSession(options);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Quillet");
-        if (!Raylib.IsWindowReady())
+        if (!NativeWindow.TryOpen(Width, Height, "Quillet", ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, out var refused))
         {
-            Console.Error.WriteLine("Quillet cannot open its window: the display refused an OpenGL 3.3 context.");
+            Console.Error.WriteLine($"Quillet cannot open its window: {refused}.");
             return NoDisplayExitCode;
         }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            if (options.InputScript is null) PlatformInput.Backend = new RaylibInput();
+            if (options.InputScript is null)
+            {
+                ButtonTaps.Install();
+                PlatformInput.Backend = new RaylibInput();
+            }
             using var audio = DesktopAudio.Start();
             using var renderer = new SceneRenderer();
             renderer.ParticleFeeds.Add(new SceneParticleFeed(session.Runtime));
             var lastFrame = options.Frames ?? (options.Screenshot is null ? (int?)null : DefaultScreenshotFrame);
             using var loop = new HostLoop(session.Runtime, new WindowFrameSink(renderer, options.Screenshot, lastFrame ?? 0));
             loop.Run(lastFrame, frameTime: null);
+            if (options.DumpScene is { } dump) SceneDump.Write(session.Runtime, dump);
         }
         finally
         {

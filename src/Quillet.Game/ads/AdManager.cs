@@ -50,12 +50,6 @@ public sealed class AdManager : Behaviour, IAdListener
     /// <summary>An interstitial may be shown now.</summary>
     public bool Ready;
 
-    /// <summary>The placement of the interstitial.</summary>
-    public string InterstitialPlacement => intersticialAd;
-
-    /// <summary>The placement of the rewarded video.</summary>
-    public string RewardedPlacement => rewardedVideoAd;
-
     private static IAdService Service => Advertisement.Service;
 
     /// <inheritdoc/>

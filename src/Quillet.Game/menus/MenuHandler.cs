@@ -23,9 +23,6 @@ public sealed class MenuHandler : Behaviour
         if (Input.GetKeyDown(ToggleKey)) Toggle();
     }
 
-    /// <summary>True while the panel shows.</summary>
-    public bool IsShown => MenuPanel != null && MenuPanel.ActiveInHierarchy;
-
     /// <summary>Shows the panel when hidden and hides it when shown, as the key does (the panel's Resume button).</summary>
     public void Toggle()
     {

@@ -7,7 +7,9 @@ namespace Quillet.Game.Menus;
 
 /// <summary>Applies the stored settings the moment they change and at start-up, whichever scene the game
 /// starts in: the quality level, the master and effects volumes and full screen (which F11 also writes).</summary>
-/// <remarks>One for the process; it survives scene changes.</remarks>
+/// <remarks>One for the process; it survives scene changes. It also writes the preference store to disk
+/// half a second (real time) after the last change of any key, so a choice survives even a crash, while a
+/// dragged slider does not write the file every frame.</remarks>
 public sealed class SettingsApplier : Behaviour
 {
     /// <summary>The preference key of the overall volume, a real from 0 to 1.</summary>
@@ -22,7 +24,12 @@ public sealed class SettingsApplier : Behaviour
     /// <summary>The quality level when none is stored.</summary>
     public const int DefaultQuality = 1;
 
+    /// <summary>Real seconds after the last change before the store is written.</summary>
+    public const float SaveDelay = 0.5f;
+
     private static SettingsApplier? _instance;
+
+    [NonSerialized] private float _saveAt = float.PositiveInfinity;
 
     [NonSerialized] private Setting<int>? _quality;
     [NonSerialized] private Setting<float>? _master;
@@ -48,6 +55,15 @@ public sealed class SettingsApplier : Behaviour
         _effects.Bind(ApplyEffectsVolume);
         _fullscreen.Bind(ApplyFullscreen);
         Screen.FullScreenChanged += StoreFullscreen;
+        Prefs.Changed += SaveSoon;
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (Time.RealNow < _saveAt) return;
+        _saveAt = float.PositiveInfinity;
+        Prefs.SaveIfChanged();
     }
 
     /// <inheritdoc/>
@@ -60,7 +76,10 @@ public sealed class SettingsApplier : Behaviour
         _effects!.Changed -= ApplyEffectsVolume;
         _fullscreen!.Changed -= ApplyFullscreen;
         Screen.FullScreenChanged -= StoreFullscreen;
+        Prefs.Changed -= SaveSoon;
     }
+
+    private void SaveSoon(string? key) => _saveAt = Time.RealNow + SaveDelay;
 
     private static void ApplyQuality(int level) => QualitySettings.SetQualityLevel(level);
 

@@ -1,15 +1,14 @@
 using Quillet.Platform.Ads;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
-using Quillet.Platform.UI;
 
 namespace Quillet.Game.Menus;
 
 /// <summary>Escape in any scene frees the cursor and offers the way back: in a play scene it opens and closes
 /// the in-game menu, in the menu it goes back to the first screen, and elsewhere (developer scenes, however
 /// they were started) it shows <see cref="Offer"/>, a bar with "Back to menu" and "Stay".</summary>
-/// <remarks>One for the process; it survives scene changes. Escape that ends typing, closes a drop-down or
-/// skips an advertisement does nothing more.</remarks>
+/// <remarks>One for the process; it survives scene changes. Escape that closes an advertisement does nothing
+/// more (the input layer already keeps the Escape that ends typing or closes a list from the game).</remarks>
 public sealed class WayBack : Behaviour
 {
     private static WayBack? _instance;
@@ -35,7 +34,7 @@ public sealed class WayBack : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || EscapeIsTaken()) return;
+        if (!Input.GetKeyDown(Key.Escape) || Advertisement.Service.IsShowing) return;
         var handler = FindAnyObjectOfType<MenuHandler>();
         if (handler != null)
         {
@@ -83,8 +82,4 @@ public sealed class WayBack : Behaviour
         Cursor.Visible = true;
         Scenes.LoadScene(Menu.MenuSceneName);
     }
-
-    // Escape already means something else this frame: to the widget with the keyboard, an open list, an advertisement.
-    private static bool EscapeIsTaken() =>
-        UiSystem.IsTyping || UiSystem.OpenDropdown is not null || Advertisement.Service.IsShowing;
 }

@@ -23,7 +23,7 @@ public sealed class FrozenBody : Behaviour
     /// <summary>The shells drawn around the body's colliders.</summary>
     public List<SceneObject> Shells = [];
 
-    [NonSerialized] private static Material? _ice;
+    private static Material? _ice;
 
     /// <summary>Freezes <paramref name="body"/> where it is; a body already frozen stays as it is.</summary>
     public static void Freeze(Rigidbody body)

@@ -13,7 +13,10 @@ public sealed partial class ToolGun
     /// <summary>The slider values are tens of degrees.</summary>
     public const float SliderDegrees = 10f;
 
-    /// <summary>Places the marker from the aim and clones the chosen template there; with no template chosen it does nothing.</summary>
+    private bool _markerOnSurface;
+
+    /// <summary>Places the marker from the aim and clones the chosen template there (standing on the surface
+    /// the marker lies on); with no template chosen it does nothing.</summary>
     public void Spawn()
     {
         UpdateSpawnPointFromAim();
@@ -21,6 +24,7 @@ public sealed partial class ToolGun
         if (setup == null || setup.SpawnObject == null || SpawnRot == null) return;
         var marker = SpawnRot.Transform;
         var clone = SceneObject.Clone(setup.SpawnObject, marker.Position, marker.Rotation);
+        if (_markerOnSurface) SpawnFooting.StandOn(clone, marker.Position.Y);
         RememberSpawn(clone);
     }
 
@@ -54,6 +58,7 @@ public sealed partial class ToolGun
         var direction = _camera.Transform.Forward;
         var found = Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, _powerLayer)
             || Physics.Raycast(origin, direction, out hit);
+        _markerOnSurface = found;
         if (SpawnRot != null) SpawnRot.Transform.Position = found ? hit.Point : origin + direction * OpenAimDistance;
         ShowSpawnMarker(true);
     }

@@ -7,7 +7,7 @@ public sealed partial class ToolGun
     /// <summary>How many recent spawns an undo can reach back to.</summary>
     public const int UndoDepth = 50;
 
-    [NonSerialized] private readonly LinkedList<SceneObject> _spawns = new();
+    private readonly LinkedList<SceneObject> _spawns = new();
 
     /// <summary>The spawns an undo can still take back, the most recent first.</summary>
     public IEnumerable<SceneObject> RecentSpawns => _spawns.Where(s => s != null);

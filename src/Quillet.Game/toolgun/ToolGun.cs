@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
@@ -144,6 +145,10 @@ public sealed partial class ToolGun : Behaviour
     /// <value>1, the secondary button.</value>
     public int FreezeButton = 1;
 
+    /// <summary>The player's controller, which leaves the turning modifiers and the view to the tool while it
+    /// turns a body (scene, optional).</summary>
+    public FirstPersonController? Controller;
+
     /// <summary>Invoked with the name of what an undo took back.</summary>
     public EventHook<string> OnSpawnUndone = new();
 
@@ -182,7 +187,11 @@ public sealed partial class ToolGun : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => ShowSpawnMarker(false);
+    protected override void OnDisable()
+    {
+        ShowSpawnMarker(false);
+        ClaimModifierKeys(false);
+    }
 
     /// <inheritdoc/>
     protected override void Update()
@@ -205,8 +214,8 @@ public sealed partial class ToolGun : Behaviour
         {
             UpdateRotationControls();
             UpdateDistanceControl();
-            ClaimModifierKeys();
         }
+        ClaimModifierKeys(IsTurningHeldBody);
         if (!IsHolding) UpdateSpawnPointFromAim();
         else ShowSpawnMarker(false);
     }

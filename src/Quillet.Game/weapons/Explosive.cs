@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillet.Game.Damage;
+using Quillet.Game.Player;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Simulation;
@@ -46,7 +47,8 @@ public sealed class Explosive : Behaviour
         OnExplode.Invoke();
         ShowEffect();
         var centre = Transform.Position;
-        foreach (var collider in Physics.OverlapSphere(centre, radius, layer)) Blast(collider, centre);
+        var pushed = new HashSet<Rigidbody>();
+        foreach (var collider in Physics.OverlapSphere(centre, radius, layer)) Blast(collider, centre, pushed);
         HurtPlayerOnce(centre);
         if (destroy) Destroy(Transform.Root.SceneObject);
     }
@@ -66,13 +68,14 @@ public sealed class Explosive : Behaviour
         Destroy(ExplosionEffect, EffectLifetime);
     }
 
-    private void Blast(Collider collider, Vector3 centre)
+    private void Blast(Collider collider, Vector3 centre, HashSet<Rigidbody> pushed)
     {
         var strength = StrengthFor(collider, centre);
         Log.Write(strength.ToString(CultureInfo.InvariantCulture) + collider.SceneObject.Name);
-        var body = collider.Get<Rigidbody>();
-        if (body != null) body.AddExplosionForce(strength * 10f, centre, radius);
-        if (Struck.IsTagged(collider, "DamageSystem"))
+        // A limb's colliders sit on children of its body: the body is pushed, once a blast, however many reach it.
+        var body = collider.AttachedRigidbody;
+        if (body != null && pushed.Add(body)) body.AddExplosionForce(strength * 10f, centre, radius);
+        if (Struck.IsTagged(collider, DamagePart.DamageTag))
         {
             // About half the body parts in reach are hurt.
             if (Rng.Range(0f, 2f) >= 1f) HurtBodyPart(collider, strength / 10f);
@@ -85,14 +88,21 @@ public sealed class Explosive : Behaviour
 
     private void HurtPlayerOnce(Vector3 centre)
     {
-        _ = centre;
-        // PENDING PlayerHealth
+        foreach (var collider in Physics.OverlapSphere(centre, radius, Layers.AllLayers))
+        {
+            var player = collider.GetInParent<PlayerHealth>();
+            if (player == null) continue;
+            var strength = StrengthFor(collider, centre);
+            player.TakeDamage(strength * 5f);
+            if (CameraShake.CamShake != null) CameraShake.CamShake.Shake(2f, strength / 2500f);
+            return;
+        }
     }
 
     private static void HurtBodyPart(Collider collider, float damage)
     {
-        // PENDING DamagePart.TakeDamage(damage, true, true)
-        _ = collider; _ = damage;
+        var part = collider.GetInParent<DamagePart>();
+        if (part != null) part.TakeDamage(damage, true, true);
     }
 
     private float StrengthFor(Collider collider, Vector3 centre)

@@ -54,7 +54,6 @@ public sealed partial class Gun
         SceneObject? effect;
         if (IsBodyPart(hit))
         {
-            // A strike with a club neither severs nor counts as a bullet.
             BodyPartHit(hit, Damage, bullet: false);
             effect = Spawn(ImpactBody, hit.Point, eye.Rotation, struck);
         }
@@ -71,7 +70,7 @@ public sealed partial class Gun
         var camera = Camera.Main;
         if (camera == null) return;
         var eye = camera.Transform;
-        // PENDING kick: controller mouse look Shoot(Damage * shotFragments / 6f)
+        if (controller != null) controller.mouseLook.Shoot(Damage * shotFragments / 6f);
         var look = Angles.LookRotation(eye.Forward, eye.Up);
         for (var i = 0; i < shotFragments; i++)
         {
@@ -117,10 +116,11 @@ public sealed partial class Gun
         if (dust != null) Destroy(dust, ImpactLifetime);
     }
 
+    // A shot may sever and counts as a bullet; a strike does neither.
     private static void BodyPartHit(RaycastHit hit, float damage, bool bullet)
     {
-        // PENDING DamagePart.TakeDamage(damage, bullet, bullet)
-        _ = hit; _ = damage; _ = bullet;
+        var part = hit.Collider.GetInParent<DamagePart>();
+        if (part != null) part.TakeDamage(damage, bullet, bullet);
     }
 
     private void PlayHitSound(AudioClip? clip, bool varyPitch)
@@ -134,7 +134,7 @@ public sealed partial class Gun
 
     private static bool HasTag(RaycastHit hit, string tag) => Struck.IsTagged(hit.Collider, tag);
 
-    private static bool IsBodyPart(RaycastHit hit) => HasTag(hit, "DamageSystem");
+    private static bool IsBodyPart(RaycastHit hit) => HasTag(hit, DamagePart.DamageTag);
 
     private static SceneObject? Spawn(SceneObject? template, Vector3 point, Quaternion rotation, Transform? parent) =>
         template == null ? null : SceneObject.Clone(template, point, rotation, parent);

@@ -1,5 +1,6 @@
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
@@ -85,6 +86,9 @@ public sealed partial class Gun : Behaviour
     public Text? feedback;
 
     private float crosshairSize;
+
+    /// <summary>The player's controller; its mouse look takes the view kick.</summary>
+    public FirstPersonController? controller;
 
     /// <summary>The weapon strikes instead of shooting.</summary>
     public bool melee;

@@ -15,6 +15,9 @@ public sealed class HouseAdScreen : Behaviour
     /// <summary>The draw order of the card's canvas, above every screen of the game.</summary>
     public const int SortOrder = 30000;
 
+    private const float TitleSize = 36f;
+    private const float TextWidth = 396f;
+
     private static readonly Color32 Backdrop = new(6, 8, 12, 240);
     private static readonly Color32 CardColor = new(24, 28, 38);
     private static readonly Color32 TextColor = new(236, 240, 246);
@@ -34,14 +37,14 @@ public sealed class HouseAdScreen : Behaviour
     {
         if (Service is null) return;
         Service.Advance(Time.UnscaledDeltaTime);
-        if (Service.IsShowing && Input.GetKeyDown(Key.Escape)) Service.Close();
-        if (!Service.IsShowing)
+        if (Service.Showing is not null && Input.GetKeyDown(Key.Escape)) Service.Close();
+        if (Service.ShowingCard is null)
         {
             if (_canvas != null) Destroy(_canvas);
             _canvas = null;
             return;
         }
-        if (_canvas == null) Build(Service.ShowingCard!, Service.ShowingKind, Service.TestMode);
+        if (_canvas == null) Build(Service.ShowingCard, Service.ShowingKind, Service.TestMode);
         Refresh(Service);
     }
 
@@ -75,13 +78,16 @@ public sealed class HouseAdScreen : Behaviour
         var panel = Placed("Card", backdrop, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 440));
         panel.Add<Image>(i => { i.Kind = ImageKind.Sliced; i.Color = CardColor; });
         Placed("Band", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(800, 8)).Add<Image>(i => { i.Color = card.Accent; i.CornerRadius = 0; });
-        var picture = Corner("Picture", panel, 28, 36, 320, 300);
-        if (card.Picture is { } texture) picture.Add<RawImage>(r => r.Texture = texture);
-        else picture.Add<Image>(i => i.Color = card.Accent);
+        // A field of the card's colour behind the picture, which may be an icon with clear parts.
+        var field = Corner("Picture", panel, 28, 36, 320, 300);
+        field.Add<Image>(i => i.Color = Darker(card.Accent));
+        if (card.Picture is { } texture) Corner("Art", field, 0, 0, 320, 300).Add<RawImage>(r => r.Texture = texture);
 
         Label("Sponsor", panel, 376, 36, 380, 24, "QUILLET · " + (kind == HouseAdKind.Rewarded ? "WATCH TO EARN A TOKEN" : "FROM THE MAKERS"), 15, DimText, bold: true);
-        Label("Title", panel, 376, 66, 396, 96, card.Title, 36, TextColor, bold: true);
-        Label("Body", panel, 376, 168, 396, 168, card.Body, 20, TextColor, bold: false);
+        // The text starts under the headline, which may take two lines.
+        var titleLines = UiSystem.MeasureText(card.Title, TitleSize) > TextWidth * 0.92f ? 2 : 1;
+        Label("Title", panel, 376, 66, TextWidth, titleLines * 46, card.Title, TitleSize, TextColor, bold: true);
+        Label("Body", panel, 376, 66 + titleLines * 46 + 18, TextWidth, 168, card.Body, 20, TextColor, bold: false);
         if (testMode) Label("Test", panel, 680, 14, 100, 22, "TEST AD", 14, card.Accent, bold: true);
 
         Corner("Bar Back", panel, 28, 356, 744, 10).Add<Image>(i => { i.Color = new Color32(10, 12, 16); i.CornerRadius = 5; });
@@ -101,6 +107,8 @@ public sealed class HouseAdScreen : Behaviour
         _buttonLabel = Label("Label", button, 0, 0, 220, 40, "", 18, TextColor, bold: true);
         _buttonLabel.Alignment = TextAnchor.MiddleCenter;
     }
+
+    private static Color32 Darker(Color32 c) => new((byte)(c.R / 3), (byte)(c.G / 3), (byte)(c.B / 3));
 
     private static SceneObject Stretched(string name, SceneObject parent)
     {

@@ -29,6 +29,7 @@ public sealed class HouseAdService : IAdService
     private CursorLockMode _savedLock;
     private bool _savedVisible = true;
     private HouseAdScreen? _screen;
+    private long _closedOnFrame = -1;
 
     /// <summary>The placements the service fills, with what each shows; others are never ready.</summary>
     public Dictionary<string, HouseAdKind> Placements { get; } = new()
@@ -63,7 +64,7 @@ public sealed class HouseAdService : IAdService
     public float Elapsed { get; private set; }
 
     /// <inheritdoc/>
-    public bool IsShowing => Showing is not null;
+    public bool IsShowing => Showing is not null || _closedOnFrame == Time.FrameCount;
 
     /// <summary>How far the showing card has run, 0 to 1.</summary>
     public float Progress => Showing is null ? 0f : Math.Clamp(Elapsed / Duration, 0f, 1f);
@@ -100,7 +101,7 @@ public sealed class HouseAdService : IAdService
     }
 
     /// <inheritdoc/>
-    public bool IsReady(string placementId) => !IsShowing && _ready.Contains(placementId);
+    public bool IsReady(string placementId) => Showing is null && _ready.Contains(placementId);
 
     /// <inheritdoc/>
     public void Show(string placementId)
@@ -159,6 +160,7 @@ public sealed class HouseAdService : IAdService
     {
         var placement = Showing!;
         Showing = null;
+        _closedOnFrame = Time.FrameCount;
         ShowingCard = null;
         Time.TimeScale = _savedTimeScale;
         Cursor.LockState = _savedLock;

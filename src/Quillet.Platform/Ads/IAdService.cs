@@ -20,6 +20,7 @@ public interface IAdService
     /// <summary>Shows <paramref name="placementId"/>; a placement that is not ready reports an error and shows nothing.</summary>
     void Show(string placementId);
 
-    /// <summary>True while an advertisement covers the screen.</summary>
+    /// <summary>True while an advertisement covers the screen, and in the frame it closes, so the key that
+    /// closed it does nothing else.</summary>
     bool IsShowing { get; }
 }

@@ -13,6 +13,9 @@ public sealed class AnimationSystem : SceneSystem
     /// <summary>Animation runs before the other frame-step systems, so particles and effects see the new pose.</summary>
     protected internal override int Order => SystemOrder.Animation;
 
+    /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Animation;
+
     /// <summary>The number of animators registered (active in the hierarchy).</summary>
     public int Count
     {

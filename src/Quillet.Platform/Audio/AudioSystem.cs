@@ -7,6 +7,9 @@ internal sealed class AudioSystem : SceneSystem
 {
     protected internal override int Order => SystemOrder.Audio;
 
+    /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Audio;
+
     protected internal override void FrameStep(float deltaTime)
     {
         if (Runtime.Current is { } runtime) AudioMixer.Shared.FrameStep(runtime);

@@ -33,7 +33,6 @@ public sealed partial class FirstPersonController
         if (!Physics.SphereCast(start, ProbeRadius, -Vector3.UnitY, out var hit, length, GroundMask)) return;
         if (!IsWalkable(hit, start.Y)) return;
         m_IsGrounded = true;
-        m_GroundContactNormal = hit.Normal;
         m_GroundHeight = start.Y - hit.Distance - ProbeRadius;
     }
 

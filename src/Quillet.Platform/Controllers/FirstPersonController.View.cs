@@ -22,6 +22,8 @@ public sealed partial class FirstPersonController
 
     private void RotateView()
     {
+        // The mouse is turning what the tool holds.
+        if (ModifierKeysClaimed) return;
         var (character, camera) = mouseLook.LookRotation(_requestedYaw, _cameraLook, Time.DeltaTime);
         _cameraLook = camera;
         if (Angles.Angle(character, _requestedYaw) < 1e-3f) return;

@@ -61,7 +61,7 @@ public sealed partial class FirstPersonController : Behaviour
     public float crouchEyeHeight = 1f;
 
     /// <summary>Set by a tool that borrows Shift, Space and Control as modifiers while it is turning
-    /// something; the body then neither runs, jumps nor crouches.</summary>
+    /// something; the body then neither runs, jumps nor crouches, and the view holds still.</summary>
     public bool ModifierKeysClaimed;
 
     private Rigidbody? m_RigidBody;
@@ -70,7 +70,6 @@ public sealed partial class FirstPersonController : Behaviour
     private bool m_IsGrounded;
     private bool m_Jumping;
     private bool m_Crouching;
-    private Vector3 m_GroundContactNormal = Vector3.UnitY;
     private float m_GroundHeight;
     private float _jumpPressedAt = float.NegativeInfinity;
     private float _jumpStartedAt = float.NegativeInfinity;
@@ -129,9 +128,9 @@ public sealed partial class FirstPersonController : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space) && !ModifierKeysClaimed) _jumpPressedAt = Time.Now;
+        if (Input.GetKeyDown(Key.Space) && !ModifierKeysClaimed && !Dead) _jumpPressedAt = Time.Now;
         FollowOutsideTurns();
-        if (Time.TimeScale > 0f) RotateView();
+        if (Time.TimeScale > 0f && !Dead) RotateView();
         PlaceHead();
     }
 
@@ -166,7 +165,9 @@ public sealed partial class FirstPersonController : Behaviour
 
     private bool RunHeld => !ModifierKeysClaimed && Input.GetKey(movementSettings.RunKey);
 
-    private static Vector2 GetInput() => new(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
+    private Vector2 GetInput() => Dead ? Vector2.Zero : new(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
+
+    private bool Dead => m_PlayerHealth != null && m_PlayerHealth.IsRespawning;
 
     private bool JumpWanted() => !m_Crouching && Time.Now - _jumpPressedAt <= advancedSettings.jumpBuffer;
 

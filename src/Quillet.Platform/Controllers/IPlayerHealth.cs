@@ -7,4 +7,7 @@ public interface IPlayerHealth
 {
     /// <summary>Takes <paramref name="damage"/> hit points away.</summary>
     void TakeDamage(float damage);
+
+    /// <summary>True while the player is dead and waiting to come back; the controller then takes no input.</summary>
+    bool IsRespawning { get; }
 }

@@ -18,14 +18,14 @@ public sealed class MouseLook
     /// <summary>The preference key of the inverted vertical look (1 inverts).</summary>
     public const string InvertKey = "InvertMouseY";
 
-    /// <summary>The sensitivity when the player has set none.</summary>
-    public const float DefaultSensitivity = 2f;
+    /// <summary>The player's sensitivity, a multiple of the look's own, when the player has set none.</summary>
+    public const float DefaultSensitivity = 1f;
 
     /// <summary>Degrees of yaw per unit of "Mouse X", before the player's sensitivity.</summary>
-    public float XSensitivity = 1f;
+    public float XSensitivity = 2f;
 
     /// <summary>Degrees of pitch per unit of "Mouse Y", before the player's sensitivity.</summary>
-    public float YSensitivity = 1f;
+    public float YSensitivity = 2f;
 
     /// <summary>Keep the pitch between <see cref="MinimumX"/> and <see cref="MaximumX"/>.</summary>
     public bool clampVerticalRotation = true;

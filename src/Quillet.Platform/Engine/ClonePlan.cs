@@ -90,7 +90,7 @@ internal sealed class ClonePlan
         }
     }
 
-    private static IEnumerable<FieldInfo> CopiedFields(Type type)
+    internal static IEnumerable<FieldInfo> CopiedFields(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(object) && t != typeof(EngineObject); t = t.BaseType)

@@ -1,4 +1,3 @@
-using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Preferences;
 
@@ -27,7 +26,6 @@ public sealed class Runtime : IDisposable
         Options = options ?? new RuntimeOptions();
         if (Options.Seed is { } seed) Rng.Seed(seed);
         State = RuntimeState.TakeOver(this);
-        KeyClaims.Reset();
         Lifecycle = new Lifecycle(this);
         Tasks = new TaskScheduler(this);
         Tags = new TagIndex();
@@ -81,25 +79,44 @@ public sealed class Runtime : IDisposable
         finally { Lifecycle.EndDeferred(); }
     }
 
+    /// <summary>Where the last frames spent their time.</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        var profile = Profile;
+        profile.BeginFrame();
         var time = State.Time;
         time.BeginFrame(realDeltaSeconds);
         State.Input.BeginFrame(time.UnscaledDeltaTime);
+        profile.Mark(FrameStage.Input);
         Tasks.BeginFrame(time.FrameCount);
+        profile.Mark(FrameStage.Tasks);
         Lifecycle.RunPendingStarts();
+        profile.Mark(FrameStage.Behaviours);
         RunPhysicsSteps();
         Lifecycle.RunPendingStarts();
         Lifecycle.Updates.Walk(this, EngineCall.Update);
+        profile.Mark(FrameStage.Behaviours);
         Tasks.RunFrameWaits();
-        foreach (var system in AllSystems()) system.FrameStep(time.FrameDeltaTime);
+        profile.Mark(FrameStage.Tasks);
+        foreach (var system in AllSystems())
+        {
+            system.FrameStep(time.FrameDeltaTime);
+            profile.Mark(system.Stage);
+        }
         Lifecycle.LateUpdates.Walk(this, EngineCall.LateUpdate);
+        profile.Mark(FrameStage.Behaviours);
         Drawing?.Invoke();
+        profile.Mark(FrameStage.Drawing);
         Destroyer.CloseFrame();
         Tasks.RunEndOfFrame();
+        profile.Mark(FrameStage.Tasks);
         Destroyer.RunEndOfFrame();
         Scenes.LoadRequested();
+        profile.Mark(FrameStage.Other);
+        profile.EndFrame();
     }
 
     private void RunPhysicsSteps()
@@ -117,7 +134,12 @@ public sealed class Runtime : IDisposable
             {
                 Lifecycle.RunPendingStarts();
                 Lifecycle.FixedUpdates.Walk(this, EngineCall.FixedUpdate);
-                foreach (var system in AllSystems()) system.PhysicsStep(step);
+                Profile.Mark(FrameStage.Behaviours);
+                foreach (var system in AllSystems())
+                {
+                    system.PhysicsStep(step);
+                    Profile.Mark(system.Stage);
+                }
             }
             finally
             {

@@ -7,7 +7,7 @@ public sealed class RuntimeOptions
     /// and the frame goes on, as a player expects.</summary>
     public bool ThrowBehaviourExceptions { get; init; }
 
-    /// <summary>Seeds the game's random draws and makes the physics solve in a fixed order, so the same
+    /// <summary>Seeds the game's random draws and makes the physics solve in a fixed order on one thread, so the same
     /// input gives the same run; none leaves both free (the draws seeded by the clock, physics on every core).</summary>
     public int? Seed { get; init; }
 }

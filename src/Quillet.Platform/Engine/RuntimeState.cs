@@ -1,3 +1,4 @@
+using Quillet.Platform.Ads;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Particles;
 using Quillet.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace Quillet.Platform.Engine;
 /// <summary>Everything the static facades (<see cref="Engine.Time"/>, <see cref="InputLayer.Input"/>,
 /// <see cref="Cursor"/>, <see cref="Simulation.Physics"/>, <see cref="Simulation.Layers"/>,
 /// <see cref="RenderRegistry"/>, <see cref="RenderSettings"/>, <see cref="QualitySettings"/>, the UI
-/// router, the particles' collision hooks and seeds) read and write, owned by one runtime.</summary>
+/// router, the particles' collision hooks and seeds, the advertising service) read and write, owned by one runtime.</summary>
 /// <remarks>While no runtime runs, the facades use a spare state; the next runtime takes it over, so
 /// settings made before it starts are its starting settings. A runtime that ends leaves a fresh spare.</remarks>
 internal sealed class RuntimeState
@@ -23,6 +24,7 @@ internal sealed class RuntimeState
     public string[] LayerNames { get; } = Layers.BuiltInNames();
     public RenderState Render { get; } = new();
     public UiRouterState Ui { get; } = new();
+    public IAdService Ads { get; set; } = new HouseAdService();
 
     private int _objectsMade;
 

@@ -10,6 +10,9 @@ public abstract class SceneSystem
     /// <summary>Systems run in ascending order within each stage.</summary>
     protected internal virtual int Order => SystemOrder.Default;
 
+    /// <summary>The stage of the frame profile its steps are charged to.</summary>
+    protected internal virtual FrameStage Stage => FrameStage.Other;
+
     /// <summary>After every behaviour's <c>FixedUpdate</c> of one physics step.</summary>
     protected internal virtual void PhysicsStep(float deltaTime) { }
 

@@ -9,6 +9,7 @@ public static class Paths
 
     /// <summary>The per-user data folder: <c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c> on Linux.</summary>
     /// <remarks>The game makes its own "/Quillet" folder below it. Tests and <c>--data-dir</c> override it.</remarks>
+    /// <exception cref="DirectoryNotFoundException">No override, no usable variable and no home folder.</exception>
     public static string PersistentData
     {
         get => _persistentData ??= DefaultDataFolder();
@@ -16,6 +17,7 @@ public static class Paths
     }
 
     /// <summary>The folder of the preference store's file: <c>$XDG_CONFIG_HOME/Quillet</c> or <c>~/.config/Quillet</c>.</summary>
+    /// <exception cref="DirectoryNotFoundException">No override, no usable variable and no home folder.</exception>
     public static string Config
     {
         get => _config ??= Path.Combine(XdgFolder("XDG_CONFIG_HOME", ".config", Environment.SpecialFolder.ApplicationData), "Quillet");
@@ -56,6 +58,16 @@ public static class Paths
             return Environment.GetFolderPath(elsewhere, Environment.SpecialFolderOption.Create);
         var set = Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrWhiteSpace(set) && Path.IsPathRooted(set)) return set;
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeRelative);
+        return Path.Combine(Home(variable), homeRelative);
+    }
+
+    // Without a home that exists the folder would come out relative and land wherever the game was started.
+    private static string Home(string variable)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home)) return home;
+        var shown = string.IsNullOrEmpty(home) ? "HOME is not set" : $"HOME is \"{home}\", which is not an existing folder";
+        throw new DirectoryNotFoundException(
+            $"There is no usable home folder ({shown}); set HOME or {variable}, or give a folder with --data-dir.");
     }
 }

@@ -5,7 +5,8 @@ namespace Quillet.Platform.InputLayer;
 /// <summary>Keys, mouse buttons and named axes, as the game reads them each frame.</summary>
 /// <remarks>
 /// "Pressed" and "released" hold for the whole frame in which they happen, in every physics step and
-/// frame step of it, and in no other frame. On-screen controls feed the same state through the
+/// frame step of it, and in no other frame. A press and release between two frames counts as a press,
+/// held for that frame, and a release in the next. On-screen controls feed the same state through the
 /// <c>SetVirtual…</c> calls. Axes: "Mouse X", "Mouse Y", "Mouse ScrollWheel", "Horizontal", "Vertical".
 /// </remarks>
 public static class Input
@@ -18,6 +19,9 @@ public static class Input
 
     /// <summary>How fast "Horizontal"/"Vertical" fall back to 0 when released, in units per second.</summary>
     public const float AxisGravity = 3f;
+
+    /// <summary>The named axes <see cref="GetAxis"/> knows.</summary>
+    public static readonly IReadOnlyList<string> AxisNames = ["Horizontal", "Vertical", "Mouse X", "Mouse Y", "Mouse ScrollWheel"];
 
     private static InputState S => Engine.RuntimeState.Current.Input;
 
@@ -33,6 +37,10 @@ public static class Input
 
     /// <summary>This frame's report of the devices alone, without on-screen controls (the UI routes the real pointer).</summary>
     internal static InputFrame Device => S.Device;
+
+    /// <summary>True in the frame Escape went down while a text field had the keyboard or a drop-down was open:
+    /// the interface takes that press, and <see cref="GetKeyDown"/> does not report it.</summary>
+    internal static bool EscapeTakenByUi => S.EscapeTakenByUi;
 
     /// <summary>Text typed during the last frame.</summary>
     public static string InputString => S.InputString;

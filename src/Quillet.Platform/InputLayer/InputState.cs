@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quillet.Platform.InputLayer;
 
-/// <summary>The keys, buttons, axes and cursor of one runtime, read through <see cref="Input"/> and <see cref="Cursor"/>.</summary>
+/// <summary>The keys, buttons, axes, key claims and cursor of one runtime, read through <see cref="Input"/> and <see cref="Cursor"/>.</summary>
 internal sealed class InputState
 {
     private readonly InputFrame _frame = new();
@@ -21,6 +21,8 @@ internal sealed class InputState
     private readonly Dictionary<string, float> _virtualAxes = [];
     private float _horizontal, _vertical;
     public IInputBackend? Backend;
+    public readonly long[] KeysClaimedAt = new long[Enum.GetValues<Key>().Max(k => (int)k) + 1];
+    public long LookClaimedAt;
     public CursorLockMode CursorLockState;
     public bool CursorVisible = true;
 
@@ -29,6 +31,8 @@ internal sealed class InputState
     public InputFrame Device => _frame;
 
     public string InputString => _frame.Typed;
+
+    public bool EscapeTakenByUi { get; private set; }
 
     public bool GetKey(Key key) => _keys[(int)key];
 
@@ -73,10 +77,11 @@ internal sealed class InputState
             var stirred = false;
             for (var k = 0; k < _keys.Length; k++)
             {
-                var held = _frame.KeysHeld[k] || _virtualKeys[k];
+                var tapped = IsTap(_frame.KeysPressed[k], _frame.KeysReleased[k], _frame.KeysHeld[k], _keysBefore[k]);
+                var held = _frame.KeysHeld[k] || _virtualKeys[k] || tapped;
                 _keys[k] = held;
                 _keysDown[k] = _frame.KeysPressed[k] || (held && !_keysBefore[k]);
-                _keysUp[k] = _frame.KeysReleased[k] || (!held && _keysBefore[k]);
+                _keysUp[k] = !tapped && (_frame.KeysReleased[k] || (!held && _keysBefore[k]));
                 stirred |= held | _keysDown[k] | _keysUp[k];
             }
             _keysStirred = stirred;
@@ -84,15 +89,26 @@ internal sealed class InputState
         (_buttonsBefore, _buttons) = (_buttons, _buttonsBefore);
         for (var b = 0; b < 3; b++)
         {
-            var held = _frame.ButtonsHeld[b] || _virtualButtons[b];
+            var tapped = IsTap(_frame.ButtonsPressed[b], _frame.ButtonsReleased[b], _frame.ButtonsHeld[b], _buttonsBefore[b]);
+            var held = _frame.ButtonsHeld[b] || _virtualButtons[b] || tapped;
             _buttons[b] = held;
             _buttonsDown[b] = _frame.ButtonsPressed[b] || (held && !_buttonsBefore[b]);
-            _buttonsUp[b] = _frame.ButtonsReleased[b] || (!held && _buttonsBefore[b]);
+            _buttonsUp[b] = !tapped && (_frame.ButtonsReleased[b] || (!held && _buttonsBefore[b]));
         }
+        // Escape first leaves the text being typed or the open list; the game sees it from the next press on.
+        var escape = (int)Key.Escape;
+        EscapeTakenByUi = _keysDown[escape] && (UI.UiSystem.IsTyping ||
+            (UI.UiSystem.OpenDropdown is { } open && ReferenceEquals(open, UI.UiSystem.Focused)));
+        if (EscapeTakenByUi) _keysDown[escape] = false;
         var dt = unscaledDeltaTime;
         _horizontal = Smooth(_horizontal, RawDirection(Key.D, Key.Right, Key.A, Key.Left), dt);
         _vertical = Smooth(_vertical, RawDirection(Key.W, Key.Up, Key.S, Key.Down), dt);
     }
+
+    // A quick tap (a touchpad's click, a fast key) goes down and up between two polls. It reads as held for
+    // its frame and goes up in the next, so code that looks for "held" or for the release sees it too.
+    private static bool IsTap(bool pressed, bool released, bool heldNow, bool heldBefore) =>
+        pressed && released && !heldNow && !heldBefore;
 
     public float ReadAxis(string name, bool smoothed)
     {

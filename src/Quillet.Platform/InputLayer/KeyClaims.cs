@@ -8,28 +8,21 @@ namespace Quillet.Platform.InputLayer;
 /// gives the keys back one frame later.</remarks>
 public static class KeyClaims
 {
-    private static readonly long[] ClaimedAt = new long[Enum.GetValues<Key>().Max(k => (int)k) + 1];
-    private static long _lookClaimedAt;
+    private static InputState S => RuntimeState.Current.Input;
 
     /// <summary>Takes <paramref name="key"/> for this frame and the next.</summary>
-    public static void Claim(Key key) => ClaimedAt[(int)key] = Time.FrameCount + 1;
+    public static void Claim(Key key) => S.KeysClaimedAt[(int)key] = Time.FrameCount + 1;
 
     /// <summary>Takes the mouse look (turning the view) for this frame and the next.</summary>
-    public static void ClaimLook() => _lookClaimedAt = Time.FrameCount + 1;
+    public static void ClaimLook() => S.LookClaimedAt = Time.FrameCount + 1;
 
     /// <summary>True while a tool holds <paramref name="key"/>.</summary>
-    public static bool IsClaimed(Key key) => IsCurrent(ClaimedAt[(int)key]);
+    public static bool IsClaimed(Key key) => IsCurrent(S.KeysClaimedAt[(int)key]);
 
     /// <summary>True while a tool holds the mouse look.</summary>
-    public static bool IsLookClaimed => IsCurrent(_lookClaimedAt);
+    public static bool IsLookClaimed => IsCurrent(S.LookClaimedAt);
 
-    internal static void Reset()
-    {
-        Array.Clear(ClaimedAt);
-        _lookClaimedAt = 0;
-    }
-
-    // Stored as frame + 1 so the zeroed array of a fresh process claims nothing.
+    // Stored as frame + 1 so the zeroed array of a fresh runtime claims nothing.
     private static bool IsCurrent(long claimedAtPlusOne) =>
         claimedAtPlusOne > 0 && Time.FrameCount - (claimedAtPlusOne - 1) is >= 0 and <= 1;
 }

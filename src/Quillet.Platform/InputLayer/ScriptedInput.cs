@@ -23,7 +23,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly List<Action<InputFrame>> _next = [];
 
     /// <summary>Parses the text form.</summary>
-    /// <exception cref="FormatException">A line that does not read, with its line number.</exception>
+    /// <exception cref="FormatException">A line that does not read, with its line number and what is wrong in words.</exception>
     public static ScriptedInput Parse(string text)
     {
         var script = new ScriptedInput();
@@ -38,9 +38,9 @@ public sealed class ScriptedInput : IInputBackend
             {
                 script.AddLine(parts);
             }
-            catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException or OverflowException)
+            catch (FormatException e)
             {
-                throw new FormatException($"Input script line {lineNumber}: \"{line}\" does not read ({e.Message}).", e);
+                throw new FormatException($"Input script line {lineNumber}: \"{line}\": {e.Message}.", e);
             }
         }
         return script;
@@ -48,26 +48,52 @@ public sealed class ScriptedInput : IInputBackend
 
     private void AddLine(string[] parts)
     {
-        var frame = long.Parse(parts[0], CultureInfo.InvariantCulture);
-        if (frame < 1) throw new FormatException("frames count from 1");
+        if (!long.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+            throw new FormatException("a line starts with its frame number, a whole number from 1");
+        if (parts.Length < 2) throw new FormatException("the frame number is not followed by an event");
         var verb = parts[1].ToLowerInvariant();
+        var args = parts[2..];
         Action<InputFrame> action = verb switch
         {
-            "down" => KeyDownAction(ParseKey(parts[2])),
-            "up" => KeyUpAction(ParseKey(parts[2])),
-            "press" => Both(KeyDownAction(ParseKey(parts[2])), KeyUpAction(ParseKey(parts[2]))),
-            "buttondown" => ButtonDownAction(ParseButton(parts[2])),
-            "buttonup" => ButtonUpAction(ParseButton(parts[2])),
-            "click" => Both(ButtonDownAction(ParseButton(parts[2])), ButtonUpAction(ParseButton(parts[2]))),
-            "axis" => AxisAction(parts[2], parts[3] == "none" ? null : float.Parse(parts[3], CultureInfo.InvariantCulture)),
-            "mouse" => MouseAction(new Vector2(float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture))),
-            "point" => PointAction(new Vector2(float.Parse(parts[2], CultureInfo.InvariantCulture), float.Parse(parts[3], CultureInfo.InvariantCulture))),
-            "wheel" => WheelAction(float.Parse(parts[2], CultureInfo.InvariantCulture)),
-            "type" => TypeAction(string.Join(' ', parts.Skip(2))),
-            _ => throw new FormatException($"unknown event '{parts[1]}'"),
+            "down" => KeyDownAction(ParseKey(One(args, "a key"))),
+            "up" => KeyUpAction(ParseKey(One(args, "a key"))),
+            "press" => Both(KeyDownAction(ParseKey(One(args, "a key"))), KeyUpAction(ParseKey(args[0]))),
+            "buttondown" => ButtonDownAction(ParseButton(One(args, "a mouse button"))),
+            "buttonup" => ButtonUpAction(ParseButton(One(args, "a mouse button"))),
+            "click" => Both(ButtonDownAction(ParseButton(One(args, "a mouse button"))), ButtonUpAction(ParseButton(args[0]))),
+            "axis" => ParseAxis(args),
+            "mouse" => MouseAction(Pair(args, "mouse needs two numbers of pixels, x and y")),
+            "point" => PointAction(Pair(args, "point needs the pointer's place in window pixels, x and y")),
+            "wheel" => WheelAction(Number(One(args, "a number of notches"))),
+            "type" => args.Length > 0 ? TypeAction(string.Join(' ', args)) : throw new FormatException("type needs the text to type"),
+            _ => throw new FormatException($"'{parts[1]}' is not an event (down, up, press, buttondown, buttonup, click, axis, mouse, point, wheel, type)"),
         };
         At(frame, action);
     }
+
+    private static string One(string[] args, string what) => args.Length switch
+    {
+        1 => args[0],
+        0 => throw new FormatException($"the event needs {what}"),
+        _ => throw new FormatException($"the event takes only {what}, but more follows"),
+    };
+
+    // Axis names may hold a space ("Mouse X"): the value is the last word, the name all before it.
+    private static Action<InputFrame> ParseAxis(string[] args)
+    {
+        if (args.Length < 2) throw new FormatException("axis needs a name and a value (or none)");
+        var name = string.Join(' ', args[..^1]);
+        if (!Input.AxisNames.Contains(name))
+            throw new FormatException($"'{name}' is not an axis ({string.Join(", ", Input.AxisNames)})");
+        return AxisAction(name, args[^1] == "none" ? null : Number(args[^1]));
+    }
+
+    private static Vector2 Pair(string[] args, string usage) =>
+        args.Length == 2 ? new Vector2(Number(args[0]), Number(args[1])) : throw new FormatException(usage);
+
+    private static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v : throw new FormatException($"'{text}' is not a finite number");
 
     /// <summary>Adds an event at a frame.</summary>
     public ScriptedInput At(long frame, Action<InputFrame> action)
@@ -120,14 +146,10 @@ public sealed class ScriptedInput : IInputBackend
     private static Key ParseKey(string name) =>
         !char.IsAsciiDigit(name[0]) && name[0] != '-' && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key)
             ? key
-            : throw new FormatException($"unknown key '{name}'");
+            : throw new FormatException($"'{name}' is not a key");
 
-    private static int ParseButton(string text)
-    {
-        var b = int.Parse(text, CultureInfo.InvariantCulture);
-        if ((uint)b > 2) throw new FormatException("mouse buttons are 0, 1 and 2");
-        return b;
-    }
+    private static int ParseButton(string text) =>
+        text is "0" or "1" or "2" ? text[0] - '0' : throw new FormatException($"'{text}' is not a mouse button (0, 1 or 2)");
 
     private static Action<InputFrame> Both(Action<InputFrame> a, Action<InputFrame> b) => f => { a(f); b(f); };
 

@@ -12,6 +12,9 @@ public sealed class ParticleWorld : SceneSystem
     /// <summary>After animation, so emitters follow animated bones.</summary>
     protected internal override int Order => SystemOrder.Particles;
 
+    /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Particles;
+
     /// <summary>The systems being stepped.</summary>
     public IReadOnlyList<ParticleSystem> Systems => _systems;
 

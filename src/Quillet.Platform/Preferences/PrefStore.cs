@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillet.Platform.Files;
 using Quillet.Platform.Logging;
 
 namespace Quillet.Platform.Preferences;
@@ -7,6 +8,9 @@ namespace Quillet.Platform.Preferences;
 /// <remarks>A file that cannot be read is moved aside, with one log line, and the store starts empty.</remarks>
 public sealed class PrefStore
 {
+    /// <summary>A file larger than this is not settings; it is moved aside unread.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     // Named literals so a real that came out NaN or infinite is stored rather than failing the save.
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -109,31 +113,55 @@ public sealed class PrefStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        var kind = FileProbe.KindOf(FilePath);
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
+        {
+            // Not ours to move: whoever put a folder or a pipe there may want it back.
+            Log.Write($"Preferences at {FilePath} cannot be read ({FileProbe.Describe(kind)}); starting empty.");
+            return;
+        }
         try
         {
-            using var stream = File.OpenRead(FilePath);
-            var values = JsonSerializer.Deserialize<Dictionary<string, PrefValue>>(stream, Json)
-                ?? throw new JsonException("empty document");
+            var values = JsonSerializer.Deserialize<Dictionary<string, PrefValue>>(FileProbe.ReadSmallText(FilePath, MaxFileBytes), Json)
+                ?? throw new JsonException("the file holds no settings");
             foreach (var (key, value) in values)
             {
-                if (!Enum.IsDefined(value.Type)) throw new JsonException($"unknown type for '{key}'");
+                if (!Enum.IsDefined(value.Type)) throw new JsonException($"the setting '{key}' has a type that is not Int, Float or String");
                 _values[key] = value;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {
             _values.Clear();
-            var aside = FilePath + ".corrupt";
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not be moved: " + moveError.Message + ")";
-            }
-            Log.Write($"Preferences at {FilePath} could not be read ({e.Message}); kept aside as {aside}, starting empty.");
+            var aside = MoveAside();
+            Log.Write($"Preferences at {FilePath} could not be read ({Reason(e)}); {aside}, starting empty.");
         }
     }
+
+    // Each bad file gets a copy of its own, so an older one is never overwritten.
+    private string MoveAside()
+    {
+        try
+        {
+            var aside = FilePath + ".corrupt";
+            for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{FilePath}.corrupt.{n}";
+            File.Move(FilePath, aside);
+            return "kept aside as " + aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "it could not be moved aside (" + e.Message + ")";
+        }
+    }
+
+    // System.Text.Json's own messages name .NET types; say what is wrong with the file instead.
+    private static string Reason(Exception e) => e switch
+    {
+        JsonException { LineNumber: { } line, BytePositionInLine: { } column } =>
+            $"it is not a settings file in JSON form: the trouble is at line {line + 1}, character {column + 1}",
+        JsonException json => json.Message,
+        NotSupportedException => "it is not a settings file in JSON form",
+        _ => e.Message,
+    };
 }

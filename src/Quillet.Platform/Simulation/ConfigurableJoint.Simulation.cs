@@ -300,7 +300,8 @@ public sealed partial class ConfigurableJoint
     {
         if (_servo is null || !_servo.IsValid) return;
         _servo.Data.TargetRelativeOrientation = TargetRelativeOrientation().ToJitter();
-        _body2?.SetActivationState(true);
+        // Only a sleeping limb needs waking; asking an awake one every step costs for nothing.
+        if (_body2 is { IsActive: false }) _body2.SetActivationState(true);
     }
 
     internal void StepChanged()

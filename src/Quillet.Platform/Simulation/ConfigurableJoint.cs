@@ -201,6 +201,22 @@ public sealed partial class ConfigurableJoint : Component
         set { _angularYZDrive = value; MarkDriveDirty(); }
     }
 
+    /// <summary>The limb's rotation in the connected body's frame (in the world's without one) that counts as the
+    /// joint's rest; until set, the bodies' relative rotation when the joint is made.</summary>
+    /// <remarks>Setting it lets a limb be made in another pose than its rest, say a ragdoll built in its rest pose
+    /// and moved into its standing pose before its first step; setting <see cref="ConnectedBody"/> afterwards
+    /// takes the pose again.</remarks>
+    public Quaternion RestRotation
+    {
+        get => _restRelative;
+        set
+        {
+            _restRelative = value.LengthSquared() > 1e-12f ? Quaternion.Normalize(value) : Quaternion.Identity;
+            _hasRest = true;
+            MarkStructureDirty();
+        }
+    }
+
     /// <summary>The rotation the drives turn the limb to, in the joint's frame and relative to its rest rotation.</summary>
     /// <value>Identity: the rest rotation.</value>
     public Quaternion TargetRotation

@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-using Jitter2.Unmanaged;
+using System.Reflection;
+using Jitter2.Collision;
 using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Quillet.Platform.Engine;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -48,6 +45,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private bool _bodyOrderDirty;
     private Vector3 _appliedGravity;
     private float _lastStep;
+    private readonly bool _repeatable;
 
     /// <summary>Which collider each shape in the world belongs to (read by worker threads during a step; written only between steps).</summary>
     internal readonly Dictionary<ulong, Collider> ShapeOwners = [];
@@ -59,8 +57,15 @@ public sealed partial class PhysicsWorld : SceneSystem
     public PhysicsWorld()
     {
         _world = new World { SubstepCount = SubstepCount };
-        // A seeded run must repeat: Jitter then solves in a fixed order whatever its threads do.
-        if (Runtime.Current is { Options.Seed: not null }) _world.SolveMode = SolveMode.Deterministic;
+        // A seeded run must repeat: Jitter solves in a fixed order, its broad phase draws from a seeded
+        // generator, and it steps on one thread (stepped on its workers, a crowd's tree came out
+        // differently from run to run even so).
+        if (Runtime.Current is { Options.Seed: { } seed })
+        {
+            _repeatable = true;
+            _world.SolveMode = SolveMode.Deterministic;
+            SeedTree(_world.DynamicTree, seed);
+        }
         _filter = new CollisionFilter(this);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
@@ -77,6 +82,9 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     /// <inheritdoc/>
     protected internal override int Order => SystemOrder.Physics;
+
+    /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Physics;
 
     /// <inheritdoc/>
     protected internal override void PhysicsStep(float deltaTime)
@@ -97,7 +105,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         _pending.Clear();
         var beforeStep = Stopwatch.GetTimestamp();
-        _world.Step(deltaTime, multiThread: _bodies.Count >= MultithreadBodyCount);
+        _world.Step(deltaTime, multiThread: !_repeatable && _bodies.Count >= MultithreadBodyCount);
         var afterStep = Stopwatch.GetTimestamp();
         foreach (var body in _turning) body.EndTurn();
         _turning.Clear();
@@ -197,434 +205,12 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     internal void StopIgnoringPair(JRigidBody a, JRigidBody b) => _filter.RemoveJointedPair(a, b);
 
-    // ---- registration -------------------------------------------------------------------------
+    // Jitter's tree widens each box by a random share from a generator of its own, so the tree's shape (and
+    // which of two equally near colliders a ray or overlap finds first) differs from run to run. It has no
+    // public way to seed it; a test pins the field.
+    internal static readonly FieldInfo? TreeRandom = typeof(DynamicTree).GetField("random", BindingFlags.Instance | BindingFlags.NonPublic);
 
-    internal static void Register(Collider collider)
-    {
-        if (collider.World is not null || collider.IsDestroyed) return;
-        var scene = collider.SceneObject.Scene;
-        if (scene is null) return;
-        var world = scene.GetSystem<PhysicsWorld>();
-        collider.World = world;
-        world.MarkDirty(collider);
-    }
-
-    internal static void Register(Rigidbody body)
-    {
-        if (body.World is not null || body.IsDestroyed) return;
-        var scene = body.SceneObject.Scene;
-        if (scene is null) return;
-        scene.GetSystem<PhysicsWorld>().Add(body);
-    }
-
-    internal static void Register(ConfigurableJoint joint)
-    {
-        if (joint.World is not null || joint.IsDestroyed) return;
-        var scene = joint.SceneObject.Scene;
-        if (scene is null) return;
-        var world = scene.GetSystem<PhysicsWorld>();
-        joint.World = world;
-        world._joints.Add(joint);
-        world._dirtyJoints.Add(joint);
-    }
-
-    internal void MarkDirty(Collider collider)
-    {
-        if (!ReferenceEquals(collider.World, this)) return;
-        collider.Dirty = true;
-        _dirtyColliders.Add(collider);
-    }
-
-    internal void MarkDirty(ConfigurableJoint joint)
-    {
-        if (ReferenceEquals(joint.World, this)) _dirtyJoints.Add(joint);
-    }
-
-    internal void MarkMassDirty(Rigidbody body)
-    {
-        if (ReferenceEquals(body.World, this)) _massDirty.Add(body);
-    }
-
-    internal void ForcePending(Rigidbody body)
-    {
-        if (ReferenceEquals(body.World, this)) _pending.Add(body);
-    }
-
-    internal void Unregister(Collider collider)
-    {
-        if (!ReferenceEquals(collider.World, this)) return;
-        DetachShapes(collider);
-        _dirtyColliders.Remove(collider);
-        collider.Dirty = false;
-        collider.World = null;
-    }
-
-    internal void Unregister(Rigidbody body)
-    {
-        if (!ReferenceEquals(body.World, this)) return;
-        foreach (var collider in body.Colliders.ToArray())
-        {
-            ForgetShapes(collider);
-            collider.Owner = null;
-            MarkDirty(collider);
-        }
-        body.Colliders.Clear();
-        foreach (var joint in body.Joints.ToArray())
-        {
-            joint.TearDown();
-            MarkDirty(joint);
-        }
-        body.Joints.Clear();
-        var jitterBody = body.Body;
-        body.DetachBody();
-        if (jitterBody is not null)
-        {
-            if (body.CollisionHandler is not null) jitterBody.BeginCollide -= body.CollisionHandler;
-            _world.Remove(jitterBody);
-        }
-        _bodies.Remove(body);
-        _massDirty.Remove(body);
-        _pending.Remove(body);
-        // Colliders below may now join a rigid body further up, or become static.
-        if (body.IsAttached && !body.SceneObject.IsDestroyed) MarkCollidersBelow(body.Transform);
-    }
-
-    internal void Unregister(ConfigurableJoint joint)
-    {
-        if (!ReferenceEquals(joint.World, this)) return;
-        joint.TearDown();
-        _joints.Remove(joint);
-        _dirtyJoints.Remove(joint);
-        joint.World = null;
-    }
-
-    internal void BodyMovedInHierarchy(Rigidbody body)
-    {
-        _bodyOrderDirty = true;
-        MarkCollidersBelow(body.Transform);
-    }
-
-    private void Add(Rigidbody body)
-    {
-        var jitterBody = _world.CreateRigidBody();
-        body.AttachBody(this, jitterBody);
-        body.CollisionHandler = arbiter => OnBeginCollide(body, arbiter);
-        jitterBody.BeginCollide += body.CollisionHandler;
-        _bodies.Add(body);
-        _bodyOrderDirty = true;
-        MarkCollidersBelow(body.Transform);
-    }
-
-    private void MarkCollidersBelow(Transform top)
-    {
-        foreach (var t in top.SelfAndBelow())
-        {
-            foreach (var component in t.SceneObject.AllComponents)
-            {
-                if (component is Collider collider && ReferenceEquals(collider.World, this)) MarkDirty(collider);
-            }
-        }
-    }
-
-    // ---- shapes ---------------------------------------------------------------------------------
-
-    private void ForgetShapes(Collider collider)
-    {
-        foreach (var shape in collider.Shapes)
-        {
-            ShapeOwners.Remove(shape.ShapeId);
-            TriggerShapes.Remove(shape.ShapeId);
-        }
-        collider.Shapes.Clear();
-        _triggers.Remove(collider);
-    }
-
-    private void DetachShapes(Collider collider)
-    {
-        if (collider.StaticBody is not null)
-        {
-            _world.Remove(collider.StaticBody);
-            collider.StaticBody = null;
-            _staticColliders.Remove(collider);
-        }
-        else if (collider.Owner is not null)
-        {
-            var owner = collider.Owner;
-            if (owner.Body is not null && collider.Shapes.Count > 0)
-            {
-                owner.Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
-                MarkMassDirty(owner);
-            }
-            owner.Colliders.Remove(collider);
-        }
-        ForgetShapes(collider);
-        collider.Owner = null;
-    }
-
-    private void BuildShapes(Collider collider)
-    {
-        collider.Dirty = false;
-        if (!collider.Enabled || collider.IsDestroyed || !collider.IsAttached || !collider.SceneObject.ActiveInHierarchy) return;
-        var t = collider.Transform;
-        collider.CachedTransform = t;
-        var scale = Vector3.Abs(t.LossyScale);
-        collider.BuiltScale = t.LossyScale;
-        var owner = collider.GetInParent<Rigidbody>();
-        if (owner != null && ReferenceEquals(owner.World, this) && owner.Body is not null)
-        {
-            var bodyTransform = owner.Transform;
-            var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
-            var offset = Vector3.Transform(t.Position - bodyTransform.Position, inverse);
-            var rotation = Quaternion.Normalize(inverse * t.Rotation);
-            collider.BuiltOffset = offset;
-            collider.BuiltRotation = rotation;
-            collider.CreateShapes(collider.Shapes, scale, offset, rotation, onBody: true);
-            owner.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
-            collider.Owner = owner;
-            owner.Colliders.Add(collider);
-            if (!ReferenceEquals(t, bodyTransform) && !owner.HasChildColliders)
-            {
-                owner.HasChildColliders = true;
-                _bodyOrderDirty = true;
-            }
-            MarkMassDirty(owner);
-        }
-        else
-        {
-            var body = _world.CreateRigidBody();
-            body.MotionType = MotionType.Static;
-            body.Position = t.Position.ToJitter();
-            body.Orientation = t.Rotation.ToJitter();
-            body.Tag = collider;
-            collider.CreateShapes(collider.Shapes, scale, Vector3.Zero, Quaternion.Identity, onBody: false);
-            body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
-            collider.StaticBody = body;
-            _staticColliders.Add(collider);
-        }
-        foreach (var shape in collider.Shapes)
-        {
-            ShapeOwners[shape.ShapeId] = collider;
-            if (collider.IsTrigger) TriggerShapes.Add(shape.ShapeId);
-        }
-        if (collider.IsTrigger && collider.Shapes.Count > 0) _triggers.Add(collider);
-    }
-
-    // ---- poses ----------------------------------------------------------------------------------
-
-    /// <summary>Teleports <paramref name="body"/> to its transform's pose.</summary>
-    internal void SyncFromTransform(Rigidbody body)
-    {
-        var jitterBody = body.Body;
-        if (jitterBody is null) return;
-        var t = body.Transform;
-        jitterBody.Position = t.Position.ToJitter();
-        jitterBody.Orientation = t.Rotation.ToJitter();
-        jitterBody.SetActivationState(true);
-        foreach (var shape in jitterBody.Shapes) _world.DynamicTree.Update(shape);
-        body.ResetPoses();
-        t.HasChanged = false;
-        foreach (var collider in body.Colliders)
-        {
-            if (ReferenceEquals(collider.Transform, t))
-            {
-                if (collider.BuiltScale != t.LossyScale) MarkDirty(collider);
-            }
-            else if (collider.Transform.HasChanged)
-            {
-                collider.Transform.HasChanged = false;
-                if (MovedWithinBody(collider, t)) MarkDirty(collider);
-            }
-        }
-    }
-
-    /// <summary>Moves bodies and static colliders whose transforms code has moved since the last step.</summary>
-    private void SyncTransforms()
-    {
-        EnsureSlots();
-        var slots = _slots;
-        for (var i = 0; i < slots.Length; i++)
-        {
-            if (Sse.IsSupported && i + 8 < slots.Length) PrefetchObject(slots[i + 8].Transform);
-            if (slots[i].Transform.HasChanged) SyncFromTransform(slots[i].Body);
-        }
-        foreach (var collider in _staticColliders)
-        {
-            var t = collider.Transform;
-            if (!t.HasChanged) continue;
-            t.HasChanged = false;
-            if (collider.BuiltScale != t.LossyScale)
-            {
-                MarkDirty(collider);
-                continue;
-            }
-            var body = collider.StaticBody!;
-            body.Position = t.Position.ToJitter();
-            body.Orientation = t.Rotation.ToJitter();
-            foreach (var shape in collider.Shapes) _world.DynamicTree.Update(shape);
-        }
-    }
-
-    private static bool MovedWithinBody(Collider collider, Transform bodyTransform)
-    {
-        var t = collider.Transform;
-        var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
-        var offset = Vector3.Transform(t.Position - bodyTransform.Position, inverse);
-        var rotation = inverse * t.Rotation;
-        return Vector3.DistanceSquared(offset, collider.BuiltOffset) > 1e-8f
-            || MathF.Abs(Quaternion.Dot(rotation, collider.BuiltRotation)) < 0.999999f
-            || collider.BuiltScale != t.LossyScale;
-    }
-
-    /// <summary>Writes body poses into transforms, parents before children, and clears their moved flags.</summary>
-    /// <remarks>A pose that moved less than <see cref="PoseEpsilon"/> since it was last written is left as it
-    /// is: awake bodies at rest would otherwise rewrite thousands of transforms every step for nothing.</remarks>
-    private void WriteBack()
-    {
-        EnsureSlots();
-        var written = 0;
-        // Limbs of one character share a parent: its inverse pose is worked out once for all of them. Parents
-        // come before their children here, so a parent body has been written before it is read.
-        Transform? parent = null;
-        Vector3 parentPosition = default, parentScale = Vector3.One;
-        Quaternion parentInverse = Quaternion.Identity;
-        var slots = _slots;
-        for (var s = 0; s < slots.Length; s++)
-        {
-            if (Sse.IsSupported) Prefetch(slots, s);
-            ref var slot = ref slots[s];
-            ref var data = ref slot.Handle.Data;
-            var t = slot.Transform;
-            if (t.HasChanged || (data.IsActive && slot.MovedSinceWritten(data, PoseEpsilon)))
-            {
-                var position = data.Position.ToNumerics();
-                var rotation = data.Orientation.ToNumerics();
-                var p = t.Parent;
-                if (p is null)
-                {
-                    t.SetPositionAndRotation(position, rotation);
-                }
-                else
-                {
-                    if (!ReferenceEquals(p, parent))
-                    {
-                        parent = p;
-                        parentPosition = p.Position;
-                        parentInverse = Quaternion.Conjugate(p.Rotation);
-                        parentScale = p.LossyScale;
-                    }
-                    var local = Vector3.Transform(position - parentPosition, parentInverse);
-                    if (parentScale != Vector3.One) local = SafeDivide(local, parentScale);
-                    t.SetLocalPositionAndRotation(local, parentInverse * rotation);
-                }
-                slot.WrittenPosition = position;
-                slot.WrittenRotation = rotation;
-                if (slot.Interpolate) slot.Body.RecordPose(position, rotation);
-                t.HasChanged = false;
-                written++;
-            }
-            else if (slot.Interpolate)
-            {
-                slot.Body.RecordPose(slot.WrittenPosition, slot.WrittenRotation);
-            }
-            if (!slot.HasChildColliders) continue;
-            var colliders = slot.Body.Colliders;
-            for (var i = 0; i < colliders.Count; i++)
-            {
-                var ct = colliders[i].CachedTransform!;
-                if (!ReferenceEquals(ct, t)) ct.HasChanged = false;
-            }
-        }
-        LastWrittenCount = written;
-    }
-
-    /// <summary>Asks for the memory of bodies a few places ahead while this one is written: fetching
-    /// poses the workers just wrote and scattered transforms, one after the other, is most of the cost.</summary>
-    private static unsafe void PrefetchObject(Transform transform) =>
-        Sse.Prefetch0((void*)Unsafe.As<Transform, nint>(ref transform));
-
-    private static unsafe void Prefetch(BodySlot[] slots, int s)
-    {
-        const int near = 6, far = 12;
-        if (s + far < slots.Length)
-        {
-            ref var later = ref slots[s + far];
-            Sse.Prefetch0((void*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref later.Handle));
-            var transform = (byte*)Unsafe.As<Transform, nint>(ref later.Transform);
-            Sse.Prefetch0(transform);
-            Sse.Prefetch0(transform + 64);
-        }
-        if (s + near >= slots.Length) return;
-        ref var ahead = ref slots[s + near];
-        var data = (byte*)*(nint*)Unsafe.As<JHandle<RigidBodyData>, nint>(ref ahead.Handle);
-        Sse.Prefetch0(data);
-        Sse.Prefetch0(data + 64);
-        var children = ahead.Transform.ChildList;
-        Sse.Prefetch0((void*)Unsafe.As<List<Transform>, nint>(ref children));
-    }
-
-    /// <summary>Rebuilds the slots after bodies came, went, changed place in the hierarchy or interpolation.</summary>
-    private void EnsureSlots()
-    {
-        if (!_bodyOrderDirty) return;
-        _bodyOrderDirty = false;
-        foreach (var slot in _slots)
-        {
-            if (!ReferenceEquals(slot.Body.World, this)) continue;
-            slot.Body.WrittenPosition = slot.WrittenPosition;
-            slot.Body.WrittenRotation = slot.WrittenRotation;
-        }
-        SortBodies();
-        _slots = new BodySlot[_bodies.Count];
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var body = _bodies[i];
-            body.SlotIndex = i;
-            _slots[i] = new BodySlot
-            {
-                Handle = body.Handle,
-                Transform = body.CachedTransform!,
-                Body = body,
-                WrittenPosition = body.WrittenPosition,
-                WrittenRotation = body.WrittenRotation,
-                Interpolate = body.Interpolation == RigidbodyInterpolation.Interpolate,
-                HasChildColliders = body.HasChildColliders,
-            };
-        }
-    }
-
-    internal void SlotsChanged() => _bodyOrderDirty = true;
-
-    /// <summary>A teleport: the slot's written pose follows the body's.</summary>
-    internal void SlotMoved(Rigidbody body)
-    {
-        if (_bodyOrderDirty || body.SlotIndex < 0 || body.SlotIndex >= _slots.Length) return;
-        ref var slot = ref _slots[body.SlotIndex];
-        if (!ReferenceEquals(slot.Body, body)) return;
-        slot.WrittenPosition = body.WrittenPosition;
-        slot.WrittenRotation = body.WrittenRotation;
-    }
-
-    /// <summary>How many transforms the last step moved.</summary>
-    public int LastWrittenCount { get; private set; }
-
-    private static Vector3 SafeDivide(Vector3 v, Vector3 by) => new(
-        by.X == 0 ? 0 : v.X / by.X,
-        by.Y == 0 ? 0 : v.Y / by.Y,
-        by.Z == 0 ? 0 : v.Z / by.Z);
-
-    private void SortBodies()
-    {
-        foreach (var body in _bodies)
-        {
-            var depth = 0;
-            for (var p = body.Transform.Parent; p is not null; p = p.Parent) depth++;
-            body.Depth = depth;
-        }
-        // A stable sort keeps the limbs of one character together.
-        var sorted = _bodies.OrderBy(static b => b.Depth).ToArray();
-        _bodies.Clear();
-        _bodies.AddRange(sorted);
-    }
+    internal static void SeedTree(DynamicTree tree, int seed) => TreeRandom?.SetValue(tree, new Random(seed));
 
     private void ApplySettings()
     {
@@ -635,5 +221,4 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         if (_world.AllowDeactivation != Physics.SleepingEnabled) _world.AllowDeactivation = Physics.SleepingEnabled;
     }
-
 }

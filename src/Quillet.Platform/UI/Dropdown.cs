@@ -143,7 +143,7 @@ public sealed class Dropdown : Selectable
         if (Input.GetKeyDown(Key.Down)) MoveHighlight(+1);
         if (Input.GetKeyDown(Key.Up)) MoveHighlight(-1);
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) Choose(HighlightedIndex);
-        if (Input.GetKeyDown(Key.Escape)) Hide();
+        if (Input.EscapeTakenByUi) Hide();
     }
 
     /// <inheritdoc/>

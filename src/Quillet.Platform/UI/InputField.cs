@@ -87,7 +87,7 @@ public sealed class InputField : Selectable
     internal override void FocusedFrame()
     {
         if (!CanReact) return;
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.EscapeTakenByUi)
         {
             UiRouter.SetFocus(null);
             return;

@@ -58,6 +58,9 @@ public sealed class UiSystem : SceneSystem
     protected internal override int Order => SystemOrder.Interface;
 
     /// <inheritdoc/>
+    protected internal override FrameStage Stage => FrameStage.Interface;
+
+    /// <inheritdoc/>
     protected internal override void FrameStep(float deltaTime) => UiRouter.Step();
 
     /// <inheritdoc/>

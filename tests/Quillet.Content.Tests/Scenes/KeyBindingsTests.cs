@@ -9,7 +9,7 @@ public sealed class KeyBindingsTests
     [Fact]
     public void TheReadmeControlsTableIsTheListOfBindings()
     {
-        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var readme = File.ReadAllLines(RepositoryFiles.Path("README.md"));
         var start = Array.IndexOf(readme, "## Controls");
         Assert.True(start >= 0, "README.md has no \"## Controls\" section.");
         var table = readme.Skip(start + 1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal))
@@ -58,13 +58,4 @@ public sealed class KeyBindingsTests
 
     private static List<string> VisibleTexts() =>
         [.. UiSystem.Layout(UiSystem.ScreenSize).Select(e => e.Object.Get<Text>()).OfType<Text>().Select(t => t.Content)];
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quillet.slnx"))) return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("The tests do not run inside the repository.");
-    }
 }

@@ -49,38 +49,30 @@ public sealed class ShowroomSceneTests
     {
         using var runtime = Start();
         var script = new ScriptedInput();
-        var previous = Input.Backend;
         Input.Backend = script;
         UiSystem.ScreenSize = new Vector2(1280, 720);
-        try
-        {
-            runtime.Frame(1f / 60f);
-            script.PointAt(x, y);
-            runtime.Frame(1f / 60f);
-            script.ButtonDown(0);
-            runtime.Frame(1f / 60f);
-            script.ButtonUp(0);
-            runtime.Frame(1f / 60f);
+        runtime.Frame(1f / 60f);
+        script.PointAt(x, y);
+        runtime.Frame(1f / 60f);
+        script.ButtonDown(0);
+        runtime.Frame(1f / 60f);
+        script.ButtonUp(0);
+        runtime.Frame(1f / 60f);
 
-            var clicks = EngineObject.FindAnyObjectOfType<ClickSounds>()!;
-            var sounds = SceneObject.Find("Click Sound");
-            if (!knocks)
-            {
-                Assert.Null(clicks.LastHit);
-                Assert.True(sounds == null);
-                return;
-            }
-            Assert.NotNull(clicks.LastHit);
-            Assert.Equal(0f, clicks.LastHit.Value.Y, 3);
-            Assert.True(sounds != null);
-            Assert.Equal(clicks.LastHit.Value, sounds.Transform.Position);
-            var source = sounds.Get<AudioSource>()!;
-            Assert.True(source.IsPlaying);
-            Assert.Equal(1f, source.SpatialBlend);
-        }
-        finally
+        var clicks = EngineObject.FindAnyObjectOfType<ClickSounds>()!;
+        var sounds = SceneObject.Find("Click Sound");
+        if (!knocks)
         {
-            Input.Backend = previous;
+            Assert.Null(clicks.LastHit);
+            Assert.True(sounds == null);
+            return;
         }
+        Assert.NotNull(clicks.LastHit);
+        Assert.Equal(0f, clicks.LastHit.Value.Y, 3);
+        Assert.True(sounds != null);
+        Assert.Equal(clicks.LastHit.Value, sounds.Transform.Position);
+        var source = sounds.Get<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1f, source.SpatialBlend);
     }
 }

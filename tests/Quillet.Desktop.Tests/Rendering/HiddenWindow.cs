@@ -15,10 +15,7 @@ public sealed class HiddenWindow : IDisposable
     public HiddenWindow()
     {
         if (!DisplayCheck.IsAvailable(out _)) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Quillet test");
-        _open = Raylib.IsWindowReady();
+        _open = NativeWindow.TryOpen(Width, Height, "Quillet test", ConfigFlags.HiddenWindow, out _);
     }
 
     public void Dispose()

@@ -103,6 +103,50 @@ public sealed class RenderedPictureTests
         });
     }
 
+    // Looking straight down at the edge of a slab's shadow from so near that a shadow-map texel spans about
+    // nine pixels: a filtered edge darkens pixel by pixel, where nearest-texel tests (even several averaged)
+    // step in texel-wide stairs.
+    [DisplayTheory]
+    [InlineData(1, 0.5f)]
+    [InlineData(2, 0.25f)]
+    public void A_sun_shadow_edge_fades_smoothly_instead_of_in_texel_steps(int quality, float eyeHeight)
+    {
+        InWindow(quality, () => BuildShadowEdge(eyeHeight), (runtime, renderer) =>
+        {
+            var picture = Frame(runtime, renderer);
+            var column = Enumerable.Range(0, Height).Select(y => Mean(picture, Width / 2, Math.Clamp(y, 1, Height - 2), 1).Length()).ToArray();
+            var (dark, lit) = (column.Min(), column.Max());
+            Assert.True(lit - dark > 60, $"no shadow edge in view: {dark:F0} to {lit:F0}");
+
+            var between = column.Where(v => v > dark + 0.1f * (lit - dark) && v < lit - 0.1f * (lit - dark)).ToArray();
+            Assert.True(between.Length >= 6, $"the edge is hard: {between.Length} pixels between shadow and light");
+            var longestFlat = 1;
+            for (int i = 1, run = 1; i < between.Length; i++)
+            {
+                run = MathF.Abs(between[i] - between[i - 1]) < 1.5f ? run + 1 : 1;
+                longestFlat = Math.Max(longestFlat, run);
+            }
+            Assert.True(longestFlat <= 3, $"the edge steps: {longestFlat} pixels of one shade in a row");
+        });
+    }
+
+    private static void BuildShadowEdge(float eyeHeight)
+    {
+        var eye = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.SetPositionAndRotation(new Vector3(0, eyeHeight, 0), Angles.Euler(90, 0, 0));
+        eye.Add<Camera>(c => c.NearClipPlane = 0.05f);
+        RenderSettings.AmbientLight = new Color32(50, 50, 50);
+        AddSun(Angles.Euler(90, 0, 0));
+        var floor = new SceneObject("Floor");
+        floor.Transform.LocalScale = new Vector3(10, 1, 10);
+        floor.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Plane); r.SharedMaterial = new Material(ShaderKind.Lit, "Floor"); });
+        // Above the eye, covering the far half of the floor: its edge lies across the middle of the view.
+        var slab = new SceneObject("Slab");
+        slab.Transform.Position = new Vector3(0, 3f, 2f);
+        slab.Transform.LocalScale = new Vector3(6f, 0.1f, 4f);
+        slab.Add<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Cube); r.SharedMaterial = new Material(ShaderKind.Lit, "Slab"); });
+    }
+
     private static float LampX(int i) => (i - 2) * 2.2f;
 
     private static void BuildLampRow()
@@ -172,9 +216,7 @@ public sealed class RenderedPictureTests
         eye.Add<Camera>();
         RenderSettings.Skybox = new Material(ShaderKind.Sky, "Sky") { MainTexture = GameAssets.Textures.Get(TextureNames.Skies[1]) };
         RenderSettings.AmbientLight = new Color32(90, 90, 90);
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Angles.Euler(40, 20, 0);
-        RenderSettings.Sun = sun.Add<Light>(l => l.Type = LightType.Directional);
+        AddSun(Angles.Euler(40, 20, 0));
         var target = new SceneObject("Target");
         target.Transform.Position = new Vector3(0, 0, 2.5f);
         target.Add<MeshRenderer>(r =>
@@ -182,6 +224,13 @@ public sealed class RenderedPictureTests
             r.Mesh = Mesh.Primitive(shape);
             r.SharedMaterial = new Material(ShaderKind.Lit, "Bricks") { MainTexture = GameAssets.Textures.Get("Bricks"), Color = new Color32(60, 255, 60) };
         });
+    }
+
+    private static void AddSun(Quaternion rotation)
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = rotation;
+        RenderSettings.Sun = sun.Add<Light>(l => l.Type = LightType.Directional);
     }
 
     private static Color32[] Frame(Runtime runtime, SceneRenderer renderer)

@@ -1,4 +1,5 @@
 using Quillet.Game.Ads;
+using Quillet.Game.Menus;
 using Quillet.Platform.Ads;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
@@ -43,7 +44,7 @@ public sealed class HouseAdRewardTests : IDisposable
         {
             _game.Seconds(_service.FillSeconds + 0.1f);
             button.PlayAd();
-            Assert.True(_service.IsShowing);
+            Assert.NotNull(_service.Showing);
             Assert.Equal(0f, Time.TimeScale);
             _game.Seconds(HouseAdService.RewardedSeconds + 0.1f);
         }
@@ -51,5 +52,25 @@ public sealed class HouseAdRewardTests : IDisposable
         Assert.Equal((0, 1), (Prefs.GetInt(RewardedAd.ViewsKey), Prefs.GetInt(RewardedAd.TokensKey)));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(SceneObject.Find("House Ad"));
+    }
+
+    [Fact]
+    public void Escape_that_skips_an_interstitial_does_nothing_else_that_frame()
+    {
+        var manager = new SceneObject("Ads").Add<AdManager>();
+        _game.Seconds(_service.FillSeconds + 0.1f);
+        var panel = new SceneObject("Panel");
+        panel.SetActive(false);
+        new SceneObject("Handler").Add<MenuHandler>(h => h.MenuPanel = panel);
+        new SceneObject("Way Back").Add<WayBack>();
+        manager.PlayIntersticialAd();
+        manager.PlayIntersticialAd();
+        _game.Seconds(HouseAdService.SkipAfterSeconds + 0.1f);
+
+        _game.Script.Press(Key.Escape);
+        _game.Frames(2);
+
+        Assert.Null(_service.Showing);
+        Assert.False(panel.ActiveSelf);
     }
 }

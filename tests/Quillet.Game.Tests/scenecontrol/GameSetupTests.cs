@@ -131,8 +131,11 @@ public sealed class GameSetupTests : IDisposable
         _setup.SetControls(1);
         Assert.Equal([false, true, false], layouts.Select(l => l.ActiveSelf));
 
-        _setup.SetControls(7);
-        Assert.Equal([false, true, false], layouts.Select(l => l.ActiveSelf));
+        foreach (var outside in new[] { -1, layouts.Count, 7 })
+        {
+            _setup.SetControls(outside);
+            Assert.Equal([false, true, false], layouts.Select(l => l.ActiveSelf));
+        }
     }
 
     [Fact]

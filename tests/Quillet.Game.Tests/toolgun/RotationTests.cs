@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Game.Toolgun;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Simulation;
@@ -158,15 +159,23 @@ public sealed class RotationTests : IDisposable
     }
 
     [Fact]
-    public void While_turning_the_movement_keys_and_the_view_belong_to_the_tool()
+    public void While_turning_the_player_leaves_the_modifier_keys_to_the_tool()
     {
+        var feet = new SceneObject("Feet");
+        feet.Transform.Position = new Vector3(100, 0, 0);
+        var controller = feet.Add<FirstPersonController>();
+        Gun.Controller = controller;
         GrabBoxTurned(0f);
-        Assert.False(KeyClaims.IsClaimed(Key.Space));
+        Assert.False(controller.ModifierKeysClaimed);
         _rig.HoldKey(Key.R);
-        Assert.True(KeyClaims.IsClaimed(Key.Space) && KeyClaims.IsClaimed(Key.LeftShift) && KeyClaims.IsClaimed(Key.LeftControl) && KeyClaims.IsClaimed(Key.LeftAlt));
-        Assert.True(KeyClaims.IsLookClaimed);
+        Assert.True(controller.ModifierKeysClaimed);
         _rig.Game.Script.KeyUp(Key.R);
-        _rig.Game.Frames(2);
-        Assert.False(KeyClaims.IsClaimed(Key.Space) || KeyClaims.IsLookClaimed);
+        _rig.Game.Frames();
+        Assert.False(controller.ModifierKeysClaimed);
+
+        _rig.HoldKey(Key.R);
+        _rig.Game.Script.ButtonUp(0);
+        _rig.Game.Frames();
+        Assert.False(controller.ModifierKeysClaimed);
     }
 }

@@ -62,6 +62,25 @@ public sealed class SpawnDeleteTests : IDisposable
     }
 
     [Fact]
+    public void A_spawn_whose_origin_is_its_middle_stands_on_the_marker_instead_of_in_the_floor()
+    {
+        _rig.Camera.Transform.Rotation = Angles.Euler(60, 0, 0);
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0, -2.5f, 0);
+        floor.Add<BoxCollider>(b => b.Size = new Vector3(20, 1, 20));
+        var barrel = SceneObject.Template("Barrel");
+        barrel.Add<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1f; });
+        barrel.Add<Rigidbody>();
+        _rig.Setup.SetSpawnObject(barrel);
+        _rig.Game.Frames();
+        Gun.Spawn();
+
+        var clone = Assert.Single(Gun.RecentSpawns);
+        Assert.Equal(-2f, _rig.Marker.Transform.Position.Y, 3);
+        Assert.Equal(-1.5f, clone.Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void Spawning_with_no_template_chosen_does_nothing()
     {
         _rig.Game.Script.ButtonDown(2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Game.Damage;
+using Quillet.Game.Player;
 using Quillet.Game.Weapons;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Logging;
@@ -72,6 +73,45 @@ public sealed class ExplosiveTests : IDisposable
         body.Mass = 1f;
         Blast();
         Assert.Equal(speed, body.Velocity.Length(), 0.1);  // the world damps the body a little in the steps after the blast
+    }
+
+    [Fact]
+    public void A_limb_whose_colliders_sit_below_its_body_is_thrown_once_and_its_parts_may_be_hurt()
+    {
+        var limb = new SceneObject("Forearm");
+        limb.Transform.Position = new Vector3(0, 1f, 0);
+        var body = limb.Add<Rigidbody>(r => { r.UseGravity = false; r.Mass = 1f; });
+        var parts = new[] { "Hitbox", "Wrist" }.Select(n =>
+        {
+            var zone = new SceneObject(n, limb.Transform) { Tag = DamagePart.DamageTag };
+            zone.Add<BoxCollider>(b => b.Size = new Vector3(0.1f));
+            return zone.Add<DamagePart>(p => p.health = 100f);
+        }).ToArray();
+        var charge = new SceneObject("Charge").Add<Explosive>();
+        charge.TriggerExplode();
+        _game.Seconds(0.7f);
+        // 8 at 1 unit; ten times that as a force, less a fifth for the distance, over one 0.02 s step: 1.28 m/s once, 2.56 twice.
+        Assert.Equal(1.28f, body.Velocity.Length(), 0.1);
+        Assert.All(parts, p => Assert.Contains(p.health, new[] { 100f, 99.2f }));
+    }
+
+    [Fact]
+    public void The_player_is_hurt_once_however_many_of_its_colliders_are_in_reach()
+    {
+        var player = new SceneObject("Player");
+        var health = player.Add<PlayerHealth>(h => { h.maxHealth = 1000f; h.currentHealth = 1000f; });
+        // Three colliders, each 1 unit from the charge: 40 damage once, 120 if each counted.
+        foreach (var at in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+        {
+            var part = new SceneObject("Part", player.Transform);
+            part.Transform.LocalPosition = at;
+            part.Add<SphereCollider>(c => c.Radius = 0.2f);
+        }
+        var eye = new SceneObject("Eye");
+        var camera = eye.Add<Platform.Rendering.Camera>();
+        eye.Add<CameraShake>(c => c.cam = camera);
+        Blast();
+        Assert.Equal(1000f - 40f, health.currentHealth, 3);
     }
 
     [Fact]

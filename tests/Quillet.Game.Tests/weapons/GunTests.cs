@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Game.Damage;
 using Quillet.Game.Weapons;
+using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
@@ -89,6 +90,20 @@ public sealed class GunTests
     }
 
     [Fact]
+    public void A_shot_kicks_the_view_up_by_damage_times_fragments_over_six()
+    {
+        var player = new SceneObject("Player");
+        var look = player.Add<FirstPersonController>();
+        using var range = new GunRange(g => { g.Damage = 12f; g.shotFragments = 2; g.controller = look; });
+        range.Game.Frames(1);
+        var before = look.mouseLook.CameraTargetRotation;
+        range.ShootOnce();
+        var kick = Quaternion.Inverse(before) * look.mouseLook.CameraTargetRotation;
+        Assert.Equal(-4f, Angles.DeltaAngle(0f, kick.ToEulerDegrees().X), 2);
+        Assert.InRange(Angles.Angle(Quaternion.Identity, look.mouseLook.CharacterTargetRotation), 0f, 2f + 1e-3f);
+    }
+
+    [Fact]
     public void No_fragments_fire_no_ray_but_still_kick_the_holder_and_shake()
     {
         using var log = new LogCapture();
@@ -145,6 +160,26 @@ public sealed class GunTests
         range.Game.Seconds(5.1f);
         Assert.Equal(0, GunRange.Count(GunRange.EffectTag));
         Assert.Equal(holes, GunRange.Count(GunRange.HoleTag));
+    }
+
+    [Theory]
+    [InlineData(DamagePart.DamageTag, "Untagged", 4)]
+    [InlineData("BulletHole", DamagePart.DamageTag, 0)]
+    public void A_shot_into_a_limb_hurts_its_part_and_leaves_its_marks_on_the_limb(string zoneTag, string limbTag, int holes)
+    {
+        using var range = new GunRange(g => { g.Damage = 10f; g.shotFragments = 4; g.spreadAngle = 1f; });
+        var limb = new SceneObject("Chest") { Tag = limbTag };
+        limb.Transform.Position = new Vector3(0, 0, 5);
+        limb.Add<Rigidbody>(r => { r.UseGravity = false; r.IsKinematic = true; });
+        var zone = new SceneObject("Hitbox", limb.Transform) { Tag = zoneTag };
+        zone.Add<BoxCollider>(b => b.Size = new Vector3(3, 3, 1));
+        var part = zone.Add<DamagePart>(p => p.health = 100f);
+        range.ShootOnce();
+        Assert.Equal(60f, part.health);
+        var marks = limb.Transform.Children.Select(c => c.SceneObject).ToList();
+        Assert.Equal(4, marks.Count(m => m.CompareTag(GunRange.EffectTag)));
+        Assert.Equal(holes, marks.Count(m => m.CompareTag(GunRange.HoleTag)));
+        Assert.Equal(0, GunRange.Count(GunRange.HoleTag) - holes);
     }
 
     [Fact]

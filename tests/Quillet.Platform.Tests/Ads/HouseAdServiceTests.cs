@@ -52,7 +52,7 @@ public sealed class HouseAdServiceTests : IDisposable
         _service.Advance(HouseAdService.InterstitialSeconds - watched);
 
         Assert.Equal(["started " + placement, outcome], _heard.Take(2));
-        Assert.False(_service.IsShowing);
+        Assert.Null(_service.Showing);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class HouseAdServiceTests : IDisposable
         _heard.Clear();
 
         _service.Show("rewardedVideo");
-        Assert.False(_service.IsShowing);
+        Assert.Null(_service.Showing);
         Assert.StartsWith("error", Assert.Single(_heard), StringComparison.Ordinal);
         Filled();
 

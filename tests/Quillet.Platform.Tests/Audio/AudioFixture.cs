@@ -67,5 +67,6 @@ internal sealed class AudioFixture : IDisposable
         Output?.Dispose();
         _scene.Dispose();
         AudioMixer.Shared.Volume = 1f;
+        AudioMixer.Shared.EffectsVolume = 1f;
     }
 }

@@ -178,6 +178,26 @@ public sealed class AudioMixerTests
         Assert.All(mix, s => Assert.Equal(0.8f * expectedGain, s, 4));
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f, 0.8f)]
+    [InlineData(1f, 0.5f, 0.4f)]
+    [InlineData(1f, 0f, 0f)]
+    public void The_effects_volume_turns_down_sounds_in_the_world_and_leaves_flat_ones(float spatialBlend, float effectsVolume, float expected)
+    {
+        using var audio = new AudioFixture();
+        AudioMixer.Shared.EffectsVolume = effectsVolume;
+        var source = audio.Source(AudioFixture.Constant(0.8f, 1000), new Vector3(0, 0, 1f), s =>
+        {
+            s.SpatialBlend = spatialBlend;
+            s.MinDistance = 1f;
+        });
+        source.Play();
+
+        var mix = audio.Mix(50);
+
+        Assert.All(mix, s => Assert.Equal(expected, s, 4));
+    }
+
     [Fact]
     public void A_3d_sound_follows_the_listener_once_a_frame_and_pans_to_its_side()
     {

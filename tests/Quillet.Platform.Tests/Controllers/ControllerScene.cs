@@ -48,4 +48,6 @@ internal sealed class DamageLog : Behaviour, IPlayerHealth
     public List<float> Hits { get; } = [];
 
     public void TakeDamage(float damage) => Hits.Add(damage);
+
+    public bool IsRespawning => false;
 }

@@ -59,6 +59,31 @@ public sealed class FirstPersonControllerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(40f, true)]
+    [InlineData(57f, false)]
+    public void Walks_up_a_slope_up_to_the_limit_and_not_a_steeper_one(float degrees, bool climbs)
+    {
+        _scene.Physics.Floor();
+        // A slab rising towards +z from z = 2 to 2 m high.
+        var run = 2f / MathF.Tan(degrees * Angles.DegToRad);
+        var length = MathF.Sqrt(run * run + 4f);
+        var slope = _scene.Physics.Box("Slope", new Vector3(0, 1f, 2f + run / 2f), new Vector3(4, 0.2f, length));
+        slope.Transform.Rotation = Angles.Euler(-degrees, 0, 0);
+        slope.Transform.Position -= Vector3.Transform(Vector3.UnitY, slope.Transform.Rotation) * 0.1f;
+        _scene.Physics.Box("Top", new Vector3(0, 1f, 2f + run + 10f), new Vector3(4, 2f, 20f));
+        var player = _scene.Player(Vector3.Zero);
+        _scene.Seconds(0.3f);
+
+        ControllerScene.Move(new Vector2(0, 1));
+        _scene.Seconds(3f);
+
+        var feet = player.Transform.Position;
+        if (climbs) Assert.InRange(feet.Y, 1.95f, 2.05f);
+        else Assert.InRange(feet.Y, -0.05f, 1f);
+    }
+
     [Fact]
     public void Climbs_a_flight_of_stairs_at_walking_pace()
     {

@@ -45,7 +45,7 @@ public sealed class MouseLookTests : IDisposable
 
         Cursor.LockState = CursorLockMode.Locked;
         Prefs.SetFloat(MouseLook.SensitivityKey, 1f);
-        Input.SetVirtualAxis("Mouse Y", -10f);
+        Input.SetVirtualAxis("Mouse Y", -5f);
         _scene.Physics.Steps(1);
         Input.SetVirtualAxis("Mouse Y", null);
         _scene.Physics.Steps(1);
@@ -66,9 +66,9 @@ public sealed class MouseLookTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, 0, 10f, -10f)]
-    [InlineData(2f, 0, 10f, -20f)]
-    [InlineData(1f, 1, 10f, 10f)]
+    [InlineData(1f, 0, 10f, -20f)]
+    [InlineData(0.5f, 0, 10f, -10f)]
+    [InlineData(1f, 1, 10f, 20f)]
     [InlineData(3f, 0, 200f, -88f)]
     [InlineData(3f, 0, -200f, 88f)]
     public void Looks_up_and_down_by_the_stored_sensitivity_and_inversion_within_the_limits(float sensitivity, int invert, float mouseY, float pitch)

@@ -55,7 +55,7 @@ public sealed class CloneTests
     [Fact]
     public void References_inside_the_template_point_into_the_clone_and_outside_ones_stay()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var (template, original, ground) = Fixture();
 
         var clone = SceneObject.Clone(template, new Vector3(1, 2, 3), Quaternion.Identity);
@@ -84,7 +84,7 @@ public sealed class CloneTests
     [Fact]
     public void A_clone_of_a_clone_is_remapped_to_itself_not_to_the_first()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var (template, _, _) = Fixture();
         var first = SceneObject.Clone(template, Vector3.Zero, Quaternion.Identity);
 
@@ -96,7 +96,7 @@ public sealed class CloneTests
     [Fact]
     public void An_active_clone_is_awake_at_once_with_its_whole_hierarchy_in_place()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var (template, original, _) = Fixture();
 
         var clone = SceneObject.Clone(template, Vector3.Zero, Quaternion.Identity);
@@ -109,7 +109,7 @@ public sealed class CloneTests
     [Fact]
     public void An_inactive_template_gives_an_inactive_clone_that_wakes_when_activated()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var template = SceneObject.Template("Dormant");
         template.Probe(log);
@@ -133,7 +133,7 @@ public sealed class CloneTests
     [Fact]
     public void A_clone_below_a_parent_takes_its_world_pose_and_scene()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var (template, _, _) = Fixture();
         var holder = new SceneObject("Holder");
         holder.Transform.SetPositionAndRotation(new Vector3(10, 0, 0), Angles.Euler(0, 90, 0));
@@ -150,7 +150,7 @@ public sealed class CloneTests
     [Fact]
     public void Clones_join_the_tag_index_and_leave_it_when_destroyed()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var (template, _, _) = Fixture();
         Assert.Empty(SceneObject.FindAllWithTag("DamageSystem"));
 
@@ -169,7 +169,7 @@ public sealed class CloneTests
     [Fact]
     public void Cloning_a_component_copies_its_object_and_gives_the_copys_counterpart()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var (_, character, _) = Fixture();
         var hand = character.Limbs[1];
 

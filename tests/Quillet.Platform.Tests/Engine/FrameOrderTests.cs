@@ -50,7 +50,7 @@ public sealed class FrameOrderTests
     public void Scene_systems_run_by_order_after_FixedUpdate_and_between_Update_and_LateUpdate()
     {
         SystemLog.Clear();
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         runtime.ActiveScene.GetSystem<Late>();
         runtime.PersistentScene.GetSystem<Early>();
         new SceneObject("B").Add<Probe>(p =>

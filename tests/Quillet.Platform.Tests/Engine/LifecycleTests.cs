@@ -8,7 +8,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Activating_a_parent_reaches_its_children_and_they_are_active_by_the_parents_Awake()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var parent = new SceneObject("P");
         parent.SetActive(false);
@@ -40,7 +40,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_child_switched_off_by_its_parents_OnEnable_gets_no_calls()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var parent = new SceneObject("P");
         parent.SetActive(false);
@@ -63,22 +63,23 @@ public sealed class LifecycleTests
         { "Update", 0.06f, ["Clone.Awake", "Clone.OnEnable", "Clone.Start", "Clone.FixedUpdate", "Clone.FixedUpdate", "Clone.FixedUpdate", "Clone.Update", "Clone.LateUpdate"] },
         // Spawned in the first of three physics steps: Start before the second step's FixedUpdate.
         { "FixedUpdate", 0.06f, ["Clone.Awake", "Clone.OnEnable", "Clone.Start", "Clone.FixedUpdate", "Clone.FixedUpdate", "Clone.Update", "Clone.LateUpdate"] },
+        // Spawned in the last of three physics steps: no step of its own this frame, Start before Update.
+        { "last FixedUpdate", 0.06f, ["Clone.Awake", "Clone.OnEnable", "Clone.Start", "Clone.Update", "Clone.LateUpdate"] },
     };
 
     [Theory]
     [MemberData(nameof(CloneMadeInAFrameStep))]
     public void A_clone_made_during_a_frame_gets_Start_before_its_own_first_step(string spawnIn, float frameTime, string[] expected)
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var template = SceneObject.Template("Clone");
         template.Probe(log);
-        var spawned = false;
+        var calls = 0;
+        var spawnAtCall = spawnIn == "last FixedUpdate" ? 3 : 1;
         void Spawn(Probe _)
         {
-            if (spawned) return;
-            spawned = true;
-            SceneObject.Clone(template, Vector3.Zero, Quaternion.Identity);
+            if (++calls == spawnAtCall) SceneObject.Clone(template, Vector3.Zero, Quaternion.Identity);
         }
         new SceneObject("Spawner").Add<Probe>(p =>
         {
@@ -94,7 +95,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroy_waits_for_the_end_of_the_frame_and_then_the_object_and_its_children_equal_none()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var target = new SceneObject("T");
         var child = new SceneObject("Child", target.Transform);
@@ -122,7 +123,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroy_with_a_delay_waits_for_the_first_frame_end_after_it()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var target = new SceneObject("T");
         EngineObject.Destroy(target, 0.1f);
 
@@ -135,7 +136,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_parent_is_told_of_its_destruction_while_its_children_are_still_there()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var parent = new SceneObject("P");
         var child = new SceneObject("C", parent.Transform);
@@ -153,7 +154,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroying_an_object_again_from_its_own_OnDestroy_calls_OnDestroy_once()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var target = new SceneObject("T");
         target.Add<Probe>(p => { p.Log = log; p.WhenDestroy = self => EngineObject.DestroyImmediate(self.SceneObject); });
@@ -170,7 +171,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_transform_cannot_be_destroyed_on_its_own()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var obj = new SceneObject("T");
 
         Assert.Throws<InvalidOperationException>(() => EngineObject.Destroy(obj.Transform));
@@ -182,7 +183,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Behaviours_switched_off_or_destroyed_during_Update_are_skipped_and_the_rest_keep_their_order()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         Probe? b = null, c = null;
         var frame = 0;
@@ -216,7 +217,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Awake_comes_even_for_a_disabled_behaviour_but_OnEnable_and_Start_wait_for_it_to_be_enabled()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var probe = new SceneObject("P").Add<Probe>(p => { p.Log = log; p.Enabled = false; });
         runtime.Frames(2);
@@ -231,7 +232,7 @@ public sealed class LifecycleTests
     public void A_scene_build_holds_Awake_back_until_every_object_is_made()
     {
         var log = new CallLog();
-        using var runtime = TestRuntime.Start(buildTest: _ =>
+        using var runtime = TwoSceneRuntime.Start(buildTest: _ =>
         {
             var first = new SceneObject("First").Add<Probe>(p => p.Log = log);
             first.WhenAwake = _ => log.Add($"second found: {SceneObject.Find("Second") is not null}");

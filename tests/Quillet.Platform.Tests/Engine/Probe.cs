@@ -1,4 +1,5 @@
 using Quillet.Platform.Engine;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.Engine;
 
@@ -39,14 +40,14 @@ internal sealed class Probe : Behaviour
 /// <summary>A behaviour with no engine calls, to run tasks on.</summary>
 internal sealed class TaskHost : Behaviour;
 
-internal static class TestRuntime
+internal static class TwoSceneRuntime
 {
     /// <summary>A runtime with scenes 0 "Test" and 1 "Other" (both empty) and scene 0 loaded.</summary>
     public static Runtime Start(Action<Scene>? buildTest = null, Action<Scene>? buildOther = null)
     {
         var runtime = new Runtime(
             new SceneList().Add(0, "Test", buildTest ?? (_ => { })).Add(1, "Other", buildOther ?? (_ => { })),
-            new RuntimeOptions { ThrowBehaviourExceptions = true });
+            TestRuntime.Options);
         runtime.LoadScene(0);
         return runtime;
     }

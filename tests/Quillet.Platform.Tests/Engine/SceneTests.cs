@@ -9,7 +9,7 @@ public sealed class SceneTests
     public void A_scene_load_takes_effect_at_the_end_of_the_frame_and_surviving_objects_keep_running()
     {
         var log = new CallLog();
-        using var runtime = TestRuntime.Start(
+        using var runtime = TwoSceneRuntime.Start(
             buildTest: _ => new SceneObject("Level0").Probe(log),
             buildOther: _ => new SceneObject("Level1").Probe(log));
         var keeper = new SceneObject("Keeper");
@@ -44,7 +44,7 @@ public sealed class SceneTests
     [Fact]
     public void An_unknown_scene_writes_one_line_and_changes_nothing()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var obj = new SceneObject("Stays");
         using var capture = new LogCapture();
 
@@ -63,7 +63,7 @@ public sealed class SceneTests
     [Fact]
     public void Tags_find_active_objects_in_the_order_they_got_the_tag()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var first = new SceneObject("First") { Tag = "Blood" };
         var inactive = new SceneObject("Inactive") { Tag = "Blood" };
         inactive.SetActive(false);
@@ -93,7 +93,7 @@ public sealed class SceneTests
     [Fact]
     public void Finding_by_type_and_in_children_or_parents_skips_inactive_objects_unless_asked()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var root = new SceneObject("Root");
         var off = new SceneObject("Off", root.Transform);
         var deep = new SceneObject("Deep", off.Transform);

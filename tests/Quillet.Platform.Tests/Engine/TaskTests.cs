@@ -17,7 +17,7 @@ public sealed class TaskTests
     [Fact]
     public void The_first_step_runs_inside_the_caller()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var host = new SceneObject("H").Add<TaskHost>();
 
@@ -39,7 +39,7 @@ public sealed class TaskTests
     [InlineData(1f, 1f, 1f, 3)]
     public void A_timed_wait_ends_at_the_first_frame_after_its_time_has_passed(float seconds, float timeScale, float frameTime, int expectedFrame)
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         Time.TimeScale = timeScale;
         var host = new SceneObject("H").Add<TaskHost>();
@@ -53,7 +53,7 @@ public sealed class TaskTests
     [Fact]
     public void A_wait_begun_during_a_frame_counts_from_that_frames_time()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var host = new SceneObject("H").Add<Probe>(p => p.WhenUpdate = self =>
         {
@@ -68,7 +68,7 @@ public sealed class TaskTests
     [Fact]
     public void A_time_scale_of_0_stops_game_time_waits_but_not_real_time_ones()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var host = new SceneObject("H").Add<TaskHost>();
         Time.TimeScale = 0f;
@@ -87,7 +87,7 @@ public sealed class TaskTests
     [Fact]
     public void A_wait_begun_this_frame_does_not_hold_up_earlier_ones_that_are_due()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var host = new SceneObject("H").Add<Probe>(p => p.WhenUpdate = self =>
         {
@@ -105,7 +105,7 @@ public sealed class TaskTests
     [Fact]
     public void End_of_frame_resumes_after_drawing_and_next_frame_after_the_next_Update()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         new SceneObject("H").Add<Probe>(p =>
         {
@@ -144,7 +144,7 @@ public sealed class TaskTests
     [InlineData("disable behaviour", 4)]
     public void Deactivating_or_destroying_ends_a_task_but_disabling_the_behaviour_does_not(string action, int lastFrame)
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var parent = new SceneObject("Parent");
         var host = new SceneObject("H", parent.Transform).Add<TaskHost>();
@@ -177,7 +177,7 @@ public sealed class TaskTests
     [Fact]
     public void A_task_that_deactivates_its_own_object_ends_with_that_step()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var host = new SceneObject("H").Add<TaskHost>();
         var other = new SceneObject("Other").Add<TaskHost>();
@@ -195,7 +195,7 @@ public sealed class TaskTests
     [Fact]
     public void A_task_does_not_start_on_an_inactive_object_and_reactivation_does_not_revive_one()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var host = new SceneObject("H").Add<TaskHost>();
         var task = host.StartTask(Steps(log, "t", Wait.NextFrame, Wait.NextFrame));
@@ -232,7 +232,7 @@ public sealed class TaskTests
     [Fact]
     public void A_task_starts_and_stops_by_its_method_name()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var named = new SceneObject("N").Add<Named>(n => n.Log = log);
 
@@ -253,7 +253,7 @@ public sealed class TaskTests
     [Fact]
     public void Waiting_for_another_task_resumes_once_it_has_ended_or_been_stopped()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var log = new CallLog();
         var host = new SceneObject("H").Add<TaskHost>();
         var loader = host.StartTask(Steps(log, "loader", Wait.NextFrame, Wait.NextFrame));

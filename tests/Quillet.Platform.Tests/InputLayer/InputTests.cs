@@ -11,7 +11,7 @@ public sealed class InputTests
     // "f" one that did not, "U"/"u" likewise for Update.
     private static List<string> PressesSeen(float frameTime, string script, int frames, Func<bool> read)
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         var seen = new List<string>();
         var current = "";
         new SceneObject("Reader").Add<Probe>(p =>
@@ -43,7 +43,7 @@ public sealed class InputTests
     [Fact]
     public void Held_keys_go_down_once_and_up_once()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         Backend = ScriptedInput.Parse("""
             # hold W over frames 2 and 3
             2 down W
@@ -62,7 +62,7 @@ public sealed class InputTests
     [Fact]
     public void A_script_drives_axes_mouse_wheel_and_text()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         Backend = ScriptedInput.Parse("""
             1 axis Horizontal 0.5
             1 mouse 30 -5   # thirty right, five up
@@ -98,16 +98,53 @@ public sealed class InputTests
     [InlineData("5 mouse 1", 1)]
     [InlineData("5 axis Horizontal lots", 1)]
     [InlineData("1 down W\n\n# fine so far\n7 wheel", 4)]
+    [InlineData("5 down W W", 1)]        // extra fields
+    [InlineData("5 mouse 1 2 3", 1)]
+    [InlineData("5 axis Sideways 1", 1)] // no such axis
+    [InlineData("5 axis Mouse X NaN", 1)]
+    [InlineData("5 mouse NaN 0", 1)]
+    [InlineData("5 wheel 1e39", 1)]      // beyond a float: infinite
+    [InlineData("5 type", 1)]            // nothing to type
+    [InlineData("5", 1)]
     public void A_script_line_that_does_not_read_is_refused_with_its_line_number(string script, int line)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script));
         Assert.StartsWith($"Input script line {line}:", e.Message);
+        Assert.DoesNotContain("Index was outside", e.Message);
+    }
+
+    [Fact]
+    public void Axis_names_with_a_space_are_scripted_whole()
+    {
+        using var runtime = TwoSceneRuntime.Start();
+        Backend = ScriptedInput.Parse("1 axis Mouse X 0.75");
+        runtime.Frame(0.02f);
+        Assert.Equal(0.75f, GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void A_tap_between_two_frames_is_a_press_held_for_its_frame_and_a_release_in_the_next()
+    {
+        using var runtime = TwoSceneRuntime.Start();
+        Backend = ScriptedInput.Parse("""
+            2 press E
+            2 click 0
+            """);
+        var states = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            runtime.Frame(0.02f);
+            states.Add($"{(GetKey(Key.E) ? "held" : "-")} {(GetKeyDown(Key.E) ? "down" : "-")} {(GetKeyUp(Key.E) ? "up" : "-")}");
+            states.Add($"{(GetMouseButton(0) ? "held" : "-")} {(GetMouseButtonDown(0) ? "down" : "-")} {(GetMouseButtonUp(0) ? "up" : "-")}");
+        }
+
+        Assert.Equal(["- - -", "- - -", "held down -", "held down -", "- - up", "- - up", "- - -", "- - -"], states);
     }
 
     [Fact]
     public void On_screen_controls_feed_the_same_keys_buttons_and_axes()
     {
-        using var runtime = TestRuntime.Start();
+        using var runtime = TwoSceneRuntime.Start();
         SetVirtualKey(Key.Space, true);
         SetVirtualButton(1, true);
         SetVirtualAxis("Vertical", -0.25f);

@@ -87,6 +87,40 @@ public sealed class PrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void Each_corrupt_file_gets_its_own_copy_and_the_message_says_what_is_wrong_in_words()
+    {
+        using var capture = new LogCapture();
+        string[] bad = ["first bad", "{\"Quality\": 5}", "[1, 2]"];
+        foreach (var contents in bad)
+        {
+            File.WriteAllText(FilePath, contents);
+            PrefStore.Open(FilePath);
+        }
+
+        string[] kept = [File.ReadAllText(FilePath + ".corrupt"), File.ReadAllText(FilePath + ".corrupt.2"), File.ReadAllText(FilePath + ".corrupt.3")];
+        Assert.Equal(bad, kept);
+        Assert.Equal(3, capture.Lines.Count);
+        Assert.All(capture.Lines, line =>
+        {
+            Assert.Contains("not a settings file in JSON form", line);
+            Assert.DoesNotContain("System.", line);
+        });
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_logged_and_left_alone()
+    {
+        Directory.CreateDirectory(FilePath);
+        using var capture = new LogCapture();
+
+        var store = PrefStore.Open(FilePath);
+
+        Assert.False(store.HasKey("Quality"));
+        Assert.Contains("it is a folder, not a file", Assert.Single(capture.Lines));
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    [Fact]
     public void A_write_cut_short_leaves_the_old_file_as_it_was()
     {
         var store = PrefStore.Open(FilePath);

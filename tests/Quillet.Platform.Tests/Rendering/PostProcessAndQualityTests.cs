@@ -1,5 +1,6 @@
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.Rendering;
 
@@ -44,28 +45,20 @@ public sealed class PostProcessAndQualityTests
     [Fact]
     public void Quality_levels_clamp_and_report_changes()
     {
-        var before = QualitySettings.GetQualityLevel();
+        // The level and its listeners belong to the runtime: they go with it.
+        using var scene = new SceneFixture();
         var seen = new List<int>();
-        void OnChanged(int level) => seen.Add(level);
-        QualitySettings.Changed += OnChanged;
-        try
-        {
-            QualitySettings.SetQualityLevel(0);
-            QualitySettings.SetQualityLevel(99);
-            QualitySettings.SetQualityLevel(99);
-            QualitySettings.SetQualityLevel(-5);
+        QualitySettings.Changed += level => seen.Add(level);
+        QualitySettings.SetQualityLevel(0);
+        QualitySettings.SetQualityLevel(99);
+        QualitySettings.SetQualityLevel(99);
+        QualitySettings.SetQualityLevel(-5);
 
-            Assert.Equal([0, 2, 0], seen);
-            Assert.False(QualitySettings.Current.Shadows);
-            Assert.Equal(["Low", "Medium", "High"], QualitySettings.Names);
-            Assert.True(QualitySettings.Levels[1].Shadows && !QualitySettings.Levels[1].Bloom);
-            Assert.True(QualitySettings.Levels[2].Shadows && QualitySettings.Levels[2].Bloom);
-        }
-        finally
-        {
-            QualitySettings.Changed -= OnChanged;
-            QualitySettings.SetQualityLevel(before);
-        }
+        Assert.Equal([0, 2, 0], seen);
+        Assert.False(QualitySettings.Current.Shadows);
+        Assert.Equal(["Low", "Medium", "High"], QualitySettings.Names);
+        Assert.True(QualitySettings.Levels[1].Shadows && !QualitySettings.Levels[1].Bloom);
+        Assert.True(QualitySettings.Levels[2].Shadows && QualitySettings.Levels[2].Bloom);
     }
 
     [Fact]

@@ -113,6 +113,36 @@ public sealed class JointTests
     }
 
     [Fact]
+    public void A_joint_told_its_rest_takes_it_over_the_pose_it_is_made_in()
+    {
+        using var scene = new PhysicsScene();
+        var (rod, joint) = Arm(scene, new JointDrive(1500, 0, 999999));
+        // Made lifted 30 degrees, but told that level is its rest: the drive brings it down to level.
+        rod.Transform.RotateAround(new Vector3(0, 2, 0), Vector3.UnitZ, 30f);
+        joint.RestRotation = Quaternion.Identity;
+
+        scene.Seconds(3f);
+
+        Assert.InRange(ElevationDegrees(rod), -2f, 1f);
+        Assert.InRange(AngleAbout(joint, 2), -2f, 1f);
+    }
+
+    [Fact]
+    public void A_limb_asleep_at_its_target_wakes_for_a_new_one_and_turns_to_the_newest()
+    {
+        using var scene = new PhysicsScene(sleeping: true);
+        var (arm, joint) = Arm(scene, new JointDrive(1500, 0, 999999));
+        scene.Seconds(4f);
+        Assert.True(arm.IsSleeping);
+
+        joint.TargetRotation = Angles.AngleAxis(10, Vector3.UnitZ);
+        joint.TargetRotation = Angles.AngleAxis(30, Vector3.UnitZ);
+        scene.Seconds(2f);
+
+        Assert.InRange(ElevationDegrees(arm), 28f, 31f);
+    }
+
+    [Fact]
     public void A_drive_acts_as_a_spring_of_its_stiffness_in_newton_metres_per_radian()
     {
         using var scene = new PhysicsScene();
@@ -159,6 +189,25 @@ public sealed class JointTests
         {
             if (other != axis && Motion(joint, other) == Locked) Assert.InRange(AngleAbout(joint, other), -2f, 2f);
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_limited_axis_allowing_no_turn_holds_like_a_locked_one_and_leaves_the_bend_free(int sideways)
+    {
+        using var scene = new PhysicsScene();
+        var (rod, joint) = Hanging(scene, Limited, Limited, Limited, lowX: -10f, highX: 40f, swing: 0f);
+        var (side, bend) = (0f, 0f);
+        for (var i = 0; i < 50; i++)
+        {
+            rod.AddTorque((Unit(sideways) + Unit(0)) * 300f, ForceMode.Acceleration);
+            scene.Steps(1);
+            side = MathF.Max(side, MathF.Abs(AngleAbout(joint, sideways)));
+            bend = MathF.Max(bend, AngleAbout(joint, 0));
+        }
+        Assert.InRange(side, 0f, 1f);
+        Assert.InRange(bend, 36f, 45f);
     }
 
     private static ConfigurableJointMotion Motion(ConfigurableJoint joint, int axis) =>

@@ -1,4 +1,5 @@
 using Quillet.Platform.Simulation;
+using Quillet.Testing;
 
 namespace Quillet.Platform.Tests.Simulation;
 
@@ -17,18 +18,13 @@ public sealed class LayerTests
     [Fact]
     public void Masks_name_layers_and_the_default_ray_layers_leave_out_ignore_raycast()
     {
-        try
-        {
-            Layers.SetName(8, "Grab");
-            Assert.Equal((1 << 0) | (1 << 4) | (1 << 8), Layers.GetMask("Default", "Water", "Grab", "Unnamed"));
-            Assert.Equal("Grab", Layers.LayerToName(8));
-            Assert.False(Layers.Contains(Layers.DefaultRaycastLayers, Layers.IgnoreRaycast));
-            Assert.True(Layers.Contains(Layers.DefaultRaycastLayers, 31));
-            Assert.Throws<ArgumentOutOfRangeException>(() => Layers.SetName(32, "Too far"));
-        }
-        finally
-        {
-            Layers.ResetNames();
-        }
+        // Names belong to the runtime: they go with it.
+        using var scene = new SceneFixture();
+        Layers.SetName(8, "Grab");
+        Assert.Equal((1 << 0) | (1 << 4) | (1 << 8), Layers.GetMask("Default", "Water", "Grab", "Unnamed"));
+        Assert.Equal("Grab", Layers.LayerToName(8));
+        Assert.False(Layers.Contains(Layers.DefaultRaycastLayers, Layers.IgnoreRaycast));
+        Assert.True(Layers.Contains(Layers.DefaultRaycastLayers, 31));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.SetName(32, "Too far"));
     }
 }

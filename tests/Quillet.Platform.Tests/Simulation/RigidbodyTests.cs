@@ -26,6 +26,25 @@ public sealed class RigidbodyTests
         Assert.Equal(expectedSpeed, body.Velocity.X, 3);
     }
 
+    // A unit cube of 2 kg turns about y with an inertia of 2 × (1 + 1) / 12 = 1/3: an angular impulse is
+    // divided by it, a velocity change is not.
+    [Theory]
+    [InlineData(ForceMode.Impulse, 3f)]
+    [InlineData(ForceMode.VelocityChange, 1f)]
+    public void An_angular_impulse_turns_by_the_inertia_and_a_velocity_change_by_itself(ForceMode mode, float expectedSpin)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsSettings.Gravity = Vector3.Zero;
+        var body = scene.DynamicBox("Box", Vector3.Zero, Vector3.One, mass: 2f);
+        body.AngularDrag = 0f;
+        scene.Steps(1);
+
+        body.AddTorque(new Vector3(0, 1, 0), mode);
+        scene.Steps(1);
+
+        Assert.Equal(expectedSpin, body.AngularVelocity.Y, 2);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(2.5f, 0.5f)]

@@ -123,4 +123,32 @@ public sealed class InputFieldTests
 
         Assert.InRange(field.Text.Length, 20, 24);
     }
+
+    private sealed class EscapeCounter : Behaviour
+    {
+        public int Seen;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Seen++;
+        }
+    }
+
+    [Fact]
+    public void Escape_while_typing_leaves_the_field_first_and_only_the_next_press_reaches_the_game()
+    {
+        using var ui = new UiFixture();
+        var (field, ended, _) = MakeField(ui);
+        var game = new SceneObject("Game").Add<EscapeCounter>();
+        ui.Click(200, 120);
+        Type(ui, "abc");
+
+        Press(ui, Key.Escape);
+        Assert.False(field.IsFocused);
+        Assert.Equal(["abc"], ended);
+        Assert.Equal(0, game.Seen);
+
+        Press(ui, Key.Escape);
+        Assert.Equal(1, game.Seen);
+    }
 }

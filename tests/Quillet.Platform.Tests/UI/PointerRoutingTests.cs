@@ -23,6 +23,20 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_between_two_frames_clicks_once()
+    {
+        using var ui = new UiFixture();
+        var (_, counter) = MakeButton(ui, "Tapped", 100, 100);
+
+        ui.Script.PointAt(150, 120);
+        ui.Script.ButtonDown(0);
+        ui.Script.ButtonUp(0);
+        ui.Frame(3);
+
+        Assert.Equal(1, counter.Clicks);
+    }
+
+    [Fact]
     public void The_last_drawn_widget_under_the_pointer_gets_the_click()
     {
         using var ui = new UiFixture();

@@ -10,8 +10,9 @@ using Quillet.Platform.Simulation;
 
 namespace Quillet.Content.Scenes.Characters;
 
-/// <summary>The Characters scene's controls: a left click shoots the aimed limb, K knocks everything near the aimed
-/// point with a blast, N gives the aimed person a shove at the hips, V clears the blood and R puts up a fresh row.</summary>
+/// <summary>The Characters scene's controls: a left click shoots the aimed limb, L severs it, K knocks everything near
+/// the aimed point with a blast, N gives the aimed person a shove at the hips, V clears the blood and R puts up a
+/// fresh row.</summary>
 public sealed class CharacterRange : Behaviour
 {
     /// <summary>The damage of one shot.</summary>
@@ -20,8 +21,8 @@ public sealed class CharacterRange : Behaviour
     /// <summary>The push of a shot on the limb it hits, in newton-seconds.</summary>
     public float ShotPush = 25f;
 
-    /// <summary>The blast of K: its impulse and reach.</summary>
-    public float BlastForce = 45f, BlastRadius = 3f;
+    /// <summary>The blast of K: its impulse on each body within reach, and the reach.</summary>
+    public float BlastForce = 22f, BlastRadius = 3f;
 
     /// <summary>The shove of N, in newton-seconds on the chest.</summary>
     public float ShovePush = 60f;
@@ -34,8 +35,8 @@ public sealed class CharacterRange : Behaviour
 
     [NonSerialized] private readonly List<SceneObject> _row = [];
 
-    // Shots see bodies and the world, not senses or blood.
-    private const int AimMask = ~((1 << CharacterLayers.Sense) | (1 << CharacterLayers.Blood) | (1 << Layers.IgnoreRaycast));
+    // Shots see bodies and the world, not blood.
+    private const int AimMask = ~((1 << CharacterLayers.Blood) | (1 << Layers.IgnoreRaycast));
 
     /// <summary>The people standing now.</summary>
     public IReadOnlyList<SceneObject> Row => _row;
@@ -43,7 +44,7 @@ public sealed class CharacterRange : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        Log.Write("Characters: left click shoots the aimed limb, K knocks with a blast, N shoves, V clears blood, R a fresh row; right mouse or C to look, WASD/QE to fly.");
+        Log.Write("Characters: left click shoots the aimed limb, L severs it, K knocks with a blast, N shoves, V clears blood, R a fresh row; right mouse or C to look, WASD/QE to fly.");
         PutUpRow();
     }
 
@@ -51,6 +52,7 @@ public sealed class CharacterRange : Behaviour
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0)) Shoot();
+        if (Input.GetKeyDown(Key.L)) Sever();
         if (Input.GetKeyDown(Key.K)) Knock();
         if (Input.GetKeyDown(Key.N)) Shove();
         if (Input.GetKeyDown(Key.V) && GameSetup.GS != null) GameSetup.GS.ClearBlood();
@@ -80,12 +82,20 @@ public sealed class CharacterRange : Behaviour
         if (Aim() is { } ray) Shoot(ray);
     }
 
+    // A forearm or shin comes off; any other part bleeds as if severed but stays on.
+    private void Sever()
+    {
+        if (Aim() is { } ray && Physics.Raycast(ray.Origin, ray.Direction, out var hit, 200f, AimMask) && hit.Collider.Get<DamagePart>() is { } part)
+            part.Dismember();
+    }
+
     private void Knock()
     {
         if (Aim() is not { } ray || !Physics.Raycast(ray.Origin, ray.Direction, out var hit, 200f, AimMask)) return;
+        var bodies = new HashSet<Rigidbody>();
         foreach (var collider in Physics.OverlapSphere(hit.Point, BlastRadius))
         {
-            if (collider.AttachedRigidbody is { } body) body.AddExplosionForce(BlastForce, hit.Point, BlastRadius, 0.5f, ForceMode.Impulse);
+            if (collider.AttachedRigidbody is { } body && bodies.Add(body)) body.AddExplosionForce(BlastForce, hit.Point, BlastRadius, 0.5f, ForceMode.Impulse);
         }
     }
 

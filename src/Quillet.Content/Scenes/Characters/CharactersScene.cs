@@ -19,7 +19,7 @@ public static class CharactersScene
     public static readonly Vector3 CameraStart = new(0f, 1.7f, -6.5f);
 
     /// <summary>The keys, as the scene's label shows them.</summary>
-    public const string Help = "Left click: shoot the aimed limb   K: blast   N: shove   V: clear blood   R: new row   right mouse / C: look   WASD QE: fly";
+    public const string Help = "Left click: shoot the aimed limb   L: sever it   K: blast   N: shove   V: clear blood   R: new row   right mouse / C: look   WASD QE: fly";
 
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)

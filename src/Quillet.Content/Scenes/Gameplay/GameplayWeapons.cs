@@ -1,4 +1,6 @@
 using Quillet.Content.Assets;
+using Quillet.Content.PhysicsTool;
+using Quillet.Content.Props;
 using Quillet.Content.Weapons;
 using Quillet.Game.Weapons;
 using Quillet.Platform.Audio;
@@ -11,6 +13,9 @@ namespace Quillet.Content.Scenes.Gameplay;
 /// <summary>The weapons: the holder, the shaker, the inventory with its firearms and melee weapon, the panel.</summary>
 internal static class GameplayWeapons
 {
+    /// <summary>The spawn menu's section of charges and barrels.</summary>
+    public const string ExplosivesSection = "Explosives";
+
     /// <summary>Builds this part of the kit.</summary>
     public static void Build(GameplayParts parts)
     {
@@ -23,8 +28,10 @@ internal static class GameplayWeapons
         var armory = new WeaponArmory
         {
             Holder = holder,
-            Feedback = hud == null ? null : WeaponPanel.AmmoLabel(hud),
+            Feedback = parts.AmmoLabel,
+            Crosshair = Crosshair(hud),
             View = view,
+            Controller = parts.Controller,
             LayerMask = ShotMask(parts.Player),
         };
         var firearms = WeaponSpec.Firearms.Select(armory.Build).ToList();
@@ -36,8 +43,10 @@ internal static class GameplayWeapons
         {
             w.Weapons = [.. firearms.Select(g => g.SceneObject)];
             w.Melee = bat.SceneObject;
+            w.ToolGun = ToolGunInHolder(parts, holder);
             w.AS = switchSound;
         });
+        AddSpawnables(parts);
         parts.Weapons = inventory;
         parts.WeaponHolder = holder;
         if (hud == null) return;
@@ -48,8 +57,44 @@ internal static class GameplayWeapons
             h.Inventory = inventory;
             h.Buttons = buttons;
             h.UnlockButtons = unlocks;
+            h.Armoury = unlocks.Count > 0 ? unlocks[0].Transform.Parent!.SceneObject : null;
             h.Feedback = armory.Feedback;
         });
+    }
+
+    // The tool gun was built under the camera; in the holder it sways and kicks like the weapons.
+    private static SceneObject? ToolGunInHolder(GameplayParts parts, WeaponController holder)
+    {
+        if (parts.ToolGun == null) return null;
+        var tool = parts.ToolGun.SceneObject;
+        tool.Transform.SetParent(holder.Transform, keepWorldPose: true);
+        return tool;
+    }
+
+    private static SceneObject? Crosshair(SceneObject? hud)
+    {
+        var crosshair = hud == null ? null : hud.Transform.Find("Crosshair");
+        if (crosshair == null) return null;
+        crosshair.SceneObject.Add<CrosshairSpread>();
+        return crosshair.SceneObject;
+    }
+
+    private static void AddSpawnables(GameplayParts parts)
+    {
+        if (parts.SpawnMenu == null) return;
+        var icons = GameAssets.Textures;
+        (string Name, string Icon, string Section, SceneObject Template)[] entries =
+        [
+            ("Breakable Crate", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Crate()),
+            ("Bottle", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Bottle()),
+            ("TV", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Tv()),
+            ("Target", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Target()),
+            ("Explosive Barrel", "IconExplosive", ExplosivesSection, PropTemplates.Barrel()),
+            ("Remote Charge", "IconExplosive", ExplosivesSection, PropTemplates.RemoteCharge()),
+            ("Detonator", "IconExplosive", ExplosivesSection, PropTemplates.Detonator()),
+        ];
+        foreach (var (name, icon, section, template) in entries)
+            parts.SpawnMenu.Add(new SpawnEntry { Name = name, Icon = icons.Get(icon), Section = section, Template = template });
     }
 
     // The shaker jitters a pivot put in above the camera, so the whole view shakes with it.
@@ -63,5 +108,5 @@ internal static class GameplayWeapons
 
     // Shots pass through the player's own body.
     private static int ShotMask(SceneObject player) =>
-        player.Layer == Layers.Default ? Layers.DefaultRaycastLayers : Layers.DefaultRaycastLayers & ~(1 << player.Layer);
+        player.Layer == Layers.Default ? WeaponArmory.ShotLayers : WeaponArmory.ShotLayers & ~(1 << player.Layer);
 }

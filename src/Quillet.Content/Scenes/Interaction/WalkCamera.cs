@@ -31,7 +31,7 @@ public sealed class WalkCamera : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.C)) FlyCamera.ToggleCursorLock();
-        if ((Input.GetMouseButton(1) || Cursor.LockState == CursorLockMode.Locked) && !KeyClaims.IsLookClaimed)
+        if (Input.GetMouseButton(1) || Cursor.LockState == CursorLockMode.Locked)
         {
             Transform.Rotate(new Vector3(0, Input.GetAxis("Mouse X") * LookSensitivity, 0), worldSpace: true);
             _pitch = Math.Clamp(_pitch - Input.GetAxis("Mouse Y") * LookSensitivity, -80f, 80f);

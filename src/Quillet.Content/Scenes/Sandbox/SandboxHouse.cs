@@ -32,7 +32,9 @@ internal static class SandboxHouse
         blocks.Box("Parapet West", new Vector3(West + 0.1f, Roof + 0.3f, midZ), new Vector3(0.2f, 0.6f, 10), blocks.Concrete, 0.4f);
         blocks.Box("Parapet North", new Vector3(midX, Roof + 0.3f, North - 0.1f), new Vector3(10, 0.6f, 0.2f), blocks.Concrete, 0.4f);
         // Outside, along the south wall: a flight from the plaza side up to the roof's south-west corner.
-        blocks.Stairs("Roof Stair", new Vector3(East + 0.4f, 0, South - 0.7f), -Vector3.UnitX, 32, Roof / 32f, 0.29f, 1.2f, blocks.Concrete);
+        var top = blocks.Stairs("Roof Stair", new Vector3(East + 0.4f, 0, South - 0.7f), -Vector3.UnitX, 32, Roof / 32f, 0.29f, 1.2f, blocks.Concrete);
+        var landing = top.X - West;
+        blocks.Box("Roof Stair Landing", new Vector3(West + landing / 2f, Roof / 2f, South - 0.7f), new Vector3(landing, Roof, 1.2f), blocks.Concrete, 0.4f);
         var ceiling = SandboxUsables.Lamp("House Lamp", new Vector3(midX + 1.5f, Upstairs - 0.35f, midZ), new Color32(255, 222, 170), 9f, 1.6f);
         usables.Switch("House Lamp Switch", new Vector3(East - Wall - 0.04f, 1.35f, 3.7f), Angles.Euler(0, 90, 0), ceiling);
         blocks.Box("Table", new Vector3(West + 2f, 0.4f, North - 3f), new Vector3(1.6f, 0.8f, 0.9f), blocks.Wood, 0.8f);

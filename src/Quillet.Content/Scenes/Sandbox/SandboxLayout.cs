@@ -11,8 +11,8 @@ namespace Quillet.Content.Scenes.Sandbox;
 /// <summary>The sandbox's ground, buildings, lights and spawn marker.</summary>
 /// <remarks>
 /// The plaza is in the middle (x −10…10, z −12…12) with the spawn marker at its south end, facing north.
-/// West of it stands the house, north-west the tower, south-west the ramps and platforms. Left open for
-/// others: the grass north of the plaza (x −6…16, z 14…30) for people, the ground east of it
+/// West of it stands the house, north of it (beyond a stretch of grass) the tower, south-west the ramps and
+/// platforms. Left open for others: the grass north of the plaza (x −8…16, z 13…27) for people, the ground east of it
 /// (x 14…40, z −12…12) for a shooting range and props, and the plaza itself for spawning.
 /// </remarks>
 internal static class SandboxLayout

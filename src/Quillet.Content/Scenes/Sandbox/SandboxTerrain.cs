@@ -49,11 +49,34 @@ internal static class SandboxTerrain
         }
         var mesh = new Mesh("Sandbox Ground");
         mesh.Set(vertices, Normals(vertices, side), uv, triangles);
-        var ground = new SceneObject("Ground") { Tag = "Concrete" };
+        var ground = new SceneObject("Ground");
         var material = new Material(ShaderKind.Lit, "Sandbox Ground") { MainTexture = GameAssets.Textures.Get("Grass") };
         material.SetFloat("_Smoothness", 0.05f);
         ground.Add<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
-        ground.Add<MeshCollider>(c => c.SetMesh(vertices, triangles));
+        // A collider's triangles face where their cross product points, the other way from a drawn mesh's:
+        // wound as drawn, the ground let everything that stood on it fall through.
+        var facingUp = triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] }).ToArray();
+        ground.Add<MeshCollider>(c => c.SetMesh(vertices, facingUp));
+        AddEdgeWalls();
+    }
+
+    // Unseen walls along the edge of the ground, so no one walks off the world into an endless fall.
+    private static void AddEdgeWalls()
+    {
+        const float height = 60f, thickness = 2f;
+        var span = HalfSize * 2f + thickness * 2f;
+        foreach (var (centre, size) in new[]
+        {
+            (new Vector3(HalfSize + thickness / 2f, 0, 0), new Vector3(thickness, height, span)),
+            (new Vector3(-HalfSize - thickness / 2f, 0, 0), new Vector3(thickness, height, span)),
+            (new Vector3(0, 0, HalfSize + thickness / 2f), new Vector3(span, height, thickness)),
+            (new Vector3(0, 0, -HalfSize - thickness / 2f), new Vector3(span, height, thickness)),
+        })
+        {
+            var wall = new SceneObject("Edge Wall");
+            wall.Transform.Position = centre;
+            wall.Add<BoxCollider>(c => c.Size = size);
+        }
     }
 
     /// <summary>The ground's height at a point: 0 on the level middle, hills beyond it.</summary>

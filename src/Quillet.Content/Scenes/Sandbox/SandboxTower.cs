@@ -5,12 +5,12 @@ using Quillet.Platform.Simulation;
 
 namespace Quillet.Content.Scenes.Sandbox;
 
-/// <summary>A concrete tower north-west of the plaza, 55 m tall, with a lift up its south face and a
-/// plank off its top: a jump from the plank is a fall no one survives.</summary>
+/// <summary>A concrete tower north of the plaza, 55 m tall, with a lift up its south face and a plank off
+/// the north side of its top: a jump from the plank is a fall no one survives.</summary>
 internal static class SandboxTower
 {
     /// <summary>The centre of the tower's foot.</summary>
-    public static readonly Vector3 Foot = new(-20, 0, 34);
+    public static readonly Vector3 Foot = new(0, 0, 34);
 
     /// <summary>The height of the tower's top.</summary>
     public const float Height = 55f;
@@ -22,7 +22,7 @@ internal static class SandboxTower
     {
         blocks.Box("Tower", Foot + new Vector3(0, Height / 2f, 0), new Vector3(Half * 2, Height, Half * 2), blocks.Concrete, 0.25f);
         AddRails(blocks);
-        blocks.Box("Plank", Foot + new Vector3(Half + 2f, Height + 0.05f, 0), new Vector3(4f, 0.1f, 0.8f), blocks.Wood, 0.8f);
+        blocks.Box("Plank", Foot + new Vector3(0, Height + 0.05f, Half + 2f), new Vector3(0.8f, 0.1f, 4f), blocks.Wood, 0.8f);
         var lift = AddLift(blocks, usables);
         var call = usables.Button("Lift Call Button", Foot + new Vector3(CarSize / 2f + 0.6f, 0, -Half - 0.4f), new Color32(80, 200, 120));
         call.Add(lift, static l => l.Send());
@@ -33,13 +33,13 @@ internal static class SandboxTower
         var y = Height + RailHeight / 2f;
         var edge = Half - 0.05f;
         var side = Half - CarSize / 2f - 0.1f;
-        blocks.Box("Rail North", Foot + new Vector3(0, y, edge), new Vector3(Half * 2, RailHeight, 0.1f), blocks.Metal, 1f);
         blocks.Box("Rail West", Foot + new Vector3(-edge, y, 0), new Vector3(0.1f, RailHeight, Half * 2), blocks.Metal, 1f);
-        // The south rail leaves the lift's way open, the east rail the plank's.
+        blocks.Box("Rail East", Foot + new Vector3(edge, y, 0), new Vector3(0.1f, RailHeight, Half * 2), blocks.Metal, 1f);
+        // The south rail leaves the lift's way open, the north rail the plank's.
         foreach (var sign in new[] { -1f, 1f })
         {
             blocks.Box("Rail South", Foot + new Vector3(sign * (Half - side / 2f), y, -edge), new Vector3(side, RailHeight, 0.1f), blocks.Metal, 1f);
-            blocks.Box("Rail East", Foot + new Vector3(edge, y, sign * (Half + 0.4f) / 2f), new Vector3(0.1f, RailHeight, Half - 0.4f), blocks.Metal, 1f);
+            blocks.Box("Rail North", Foot + new Vector3(sign * (Half + 0.4f) / 2f, y, edge), new Vector3(Half - 0.4f, RailHeight, 0.1f), blocks.Metal, 1f);
         }
     }
 

@@ -16,6 +16,10 @@ public sealed class HelpOverlay : Behaviour
 
     private const float RowHeight = 22;
     private const float ColumnWidth = 560;
+    private const float InputWidth = 200;
+    private const float ActionWidth = ColumnWidth - InputWidth - 10;
+    private const float TextSize = 15;
+    private const float PanelWidth = 1180;
     private const float Top = 64;
     private const float Bottom = 600;
 
@@ -79,15 +83,22 @@ public sealed class HelpOverlay : Behaviour
 
     private static SceneObject Build(SceneObject canvas, int scene)
     {
-        var panel = Panel("Help", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1180, 640), new Color32(12, 15, 21, 238));
+        // The scene behind is dimmed, so its own panels do not compete with the help.
+        var backdrop = new SceneObject("Help", canvas.Transform);
+        backdrop.Add<RectTransform>(r => r.Stretch());
+        backdrop.Add<Image>(i => i.Color = new Color32(0, 0, 0, 150));
+        var panel = Panel("Sheet", backdrop, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, Bottom + 24), new Color32(12, 15, 21, 255));
         Label("Title", panel, 28, 16, 800, 36, $"Controls · {Platform.Engine.Scenes.ActiveName}", 26, bold: true);
         Label("Close", panel, 800, 16, 352, 36, "F1 closes", 16, alignment: TextAnchor.MiddleRight, color: DimColor);
         var (x, y) = (28f, Top);
+        var lowest = Top;
         KeyContext? context = null;
         foreach (var binding in KeyBindings.For(scene))
         {
             var heading = binding.Context != context;
-            var needed = heading ? RowHeight * 2.5f : RowHeight;
+            // A long action takes a second line rather than running into the next row.
+            var height = UiSystem.MeasureText(binding.Action, TextSize) > ActionWidth ? RowHeight * 2 : RowHeight;
+            var needed = heading ? height + RowHeight * 1.5f : height;
             if (y + needed > Bottom)
             {
                 (x, y) = (x + ColumnWidth + 36, Top);
@@ -99,10 +110,14 @@ public sealed class HelpOverlay : Behaviour
                 Label($"{context.Name}", panel, x, y, ColumnWidth, RowHeight, context.Name, 17, bold: true, color: AccentColor);
                 y += RowHeight;
             }
-            Label($"{binding.Input}", panel, x, y, 200, RowHeight, binding.Input, 15, bold: true);
-            Label($"{binding.Input} Action", panel, x + 210, y, ColumnWidth - 210, RowHeight, binding.Action, 15, color: DimColor);
-            y += RowHeight;
+            Label($"{binding.Input}", panel, x, y, InputWidth, RowHeight, binding.Input, TextSize, bold: true);
+            Label($"{binding.Input} Action", panel, x + InputWidth + 10, y, ActionWidth, height, binding.Action, TextSize,
+                alignment: TextAnchor.UpperLeft, color: DimColor);
+            y += height;
+            lowest = MathF.Max(lowest, y);
         }
-        return panel;
+        // As tall as the rows need, no taller.
+        panel.Get<RectTransform>()!.SizeDelta = new Vector2(PanelWidth, lowest + 24);
+        return backdrop;
     }
 }

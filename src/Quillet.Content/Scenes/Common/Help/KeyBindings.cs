@@ -11,6 +11,9 @@ public static class KeyBindings
     /// <summary>Bindings that work wherever you are.</summary>
     public static readonly KeyContext Everywhere = new("Every scene");
 
+    /// <summary>The menu.</summary>
+    public static readonly KeyContext Menu = new("Menu", 0);
+
     /// <summary>The scenes you play on foot: the sandbox, a custom map and the built-in maps.</summary>
     public static readonly KeyContext OnFoot = new("Playing (sandbox and maps)", 1, 2, 4, 5);
 
@@ -21,7 +24,7 @@ public static class KeyBindings
     public static readonly KeyContext Editor = new("Map editor", 3);
 
     /// <summary>The developer scenes with a free-flying camera.</summary>
-    public static readonly KeyContext FlyCamera = new("Developer scenes with a flying camera", 100, 101, 102);
+    public static readonly KeyContext FlyCamera = new("Developer scenes with a flying camera", 100, 101, 102, 104);
 
     /// <summary>The Showroom developer scene.</summary>
     public static readonly KeyContext Showroom = new("Showroom", 100);
@@ -32,6 +35,9 @@ public static class KeyBindings
     /// <summary>The ToolGun developer scene.</summary>
     public static readonly KeyContext ToolGunRange = new("ToolGun", 105);
 
+    /// <summary>The Characters developer scene.</summary>
+    public static readonly KeyContext Characters = new("Characters", 104);
+
     /// <summary>Every binding, grouped by context in the order the overlay and the README show them.</summary>
     public static readonly IReadOnlyList<KeyBinding> All =
     [
@@ -40,6 +46,8 @@ public static class KeyBindings
         new(Everywhere, "F11, Alt+Enter", "fullscreen on or off"),
         new(Everywhere, "Escape", "leave the text field you are typing in; otherwise free the cursor and go back"),
         new(Everywhere, "Left click", "press buttons, pick from lists, drag sliders"),
+
+        new(Menu, "Escape", "back to the first screen"),
 
         new(OnFoot, "W A S D, arrow keys", "walk (axes \"Horizontal\", \"Vertical\")"),
         new(OnFoot, "Mouse", "look (axes \"Mouse X\", \"Mouse Y\")"),
@@ -51,7 +59,7 @@ public static class KeyBindings
         new(OnFoot, "Right click", "aim on or off"),
         new(OnFoot, "R", "reload"),
         new(OnFoot, "1 to 9, `", "pick a weapon"),
-        new(OnFoot, "Q", "in-game menu"),
+        new(OnFoot, "Q, Escape", "in-game menu: resume, restart, settings, back to the menu"),
         new(OnFoot, "F", "follow camera on or off; Q and E held turn it round"),
         new(OnFoot, "B", "slow motion on or off"),
         new(OnFoot, "P", "pause on or off"),
@@ -93,8 +101,14 @@ public static class KeyBindings
         new(Interaction, "Right mouse button, held; C", "look around; lock or free the cursor"),
         new(Interaction, "E", "open the door, flip the switch"),
 
-        new(ToolGunRange, "W A S D, arrow keys", "walk"),
-        new(ToolGunRange, "C", "lock the cursor to look, or free it"),
+        new(Characters, "Left click", "shoot the limb under the pointer (the centre of the view while the cursor is locked)"),
+        new(Characters, "L", "sever the aimed forearm or shin (any other part bleeds as if severed)"),
+        new(Characters, "K", "knock everyone near the aimed point over with a blast"),
+        new(Characters, "N", "shove the aimed person at the hips"),
+        new(Characters, "V", "clear the blood"),
+        new(Characters, "R", "put up a fresh row of people"),
+
+        new(ToolGunRange, "W A S D, mouse", "walk and look (a click takes the mouse, Escape gives it back)"),
     ];
 
     /// <summary>The rows that work in the scene with this build number, in list order.</summary>

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quillet.Game.Player;
+using Quillet.Game.SceneControl;
+using Quillet.Platform.Controllers;
+using Quillet.Platform.Engine;
+using Quillet.Platform.InputLayer;
+
+namespace Quillet.Content.Tests.Scenes;
+
+public sealed class SandboxSceneTests : IDisposable
+{
+    private static readonly Vector3 Spawn = new(0, 0.05f, -8);
+
+    private readonly BuiltSceneFixture _scene = new("1");
+
+    public SandboxSceneTests() => _scene.Frames(2);
+
+    public void Dispose() => _scene.Dispose();
+
+    private static SceneObject Player => GameSetup.GS!.Player!;
+
+    private static PlayerHealth Health => Player.Get<PlayerHealth>()!;
+
+    [Fact]
+    public void The_player_starts_on_the_marker_standing_with_the_kit_wired_to_it()
+    {
+        _scene.Frames(30);
+
+        Assert.Equal(Spawn, Player.Transform.Position, new Vector3Tolerance(0.02f));
+        Assert.True(Player.Get<FirstPersonController>()!.Grounded);
+        Assert.True(Health.respawnPoint == SceneObject.FindWithTag("Spawn")!.Transform);
+        Assert.False(Health.deathScreen!.ActiveSelf);
+        Assert.False(GameSetup.GS!.InteractButtton!.ActiveSelf);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+    }
+
+    [Fact]
+    public void The_lift_takes_the_player_up_the_tower_and_a_walk_off_the_plank_kills_and_brings_the_player_back()
+    {
+        // Straight north from the marker onto the lift car, until the tower's wall stops the walk.
+        _scene.Script.KeyDown(Key.W);
+        _scene.Frames(650);
+        _scene.Script.KeyUp(Key.W);
+        _scene.Frames(5);
+        Assert.InRange(Player.Transform.Position.Y, 0.15f, 0.25f);
+
+        // Look at the car's button, use it, look ahead again and walk on.
+        _scene.Script.MoveMouse(430, 120);
+        _scene.Frames(40);
+        Assert.True(GameSetup.GS!.IsInteractionRegistered);
+        _scene.Script.Press(Key.E);
+        _scene.Frames(1);
+        _scene.Script.MoveMouse(-430, -120);
+        _scene.Script.KeyDown(Key.W);
+
+        var highest = 0f;
+        var frames = 0;
+        while (!Health.IsRespawning && frames++ < 1800)
+        {
+            _scene.Frames(1);
+            highest = MathF.Max(highest, Player.Transform.Position.Y);
+        }
+        _scene.Script.KeyUp(Key.W);
+
+        Assert.InRange(highest, 54.9f, 55.3f);
+        Assert.True(Health.IsRespawning, "the fall did not kill");
+        Assert.True(Health.deathScreen!.ActiveSelf);
+        _scene.Frames(100);
+        Assert.False(Health.deathScreen.ActiveSelf);
+        Assert.Equal(100f, Health.currentHealth);
+        Assert.Equal(Spawn, Player.Transform.Position, new Vector3Tolerance(0.05f));
+    }
+
+    private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
