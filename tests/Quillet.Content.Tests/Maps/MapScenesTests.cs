@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.Scenes.Maps;
 using Quillet.Content.Tests.Scenes;
 using Quillet.Game.Maps;
 using Quillet.Game.SceneControl;
@@ -60,6 +61,28 @@ public sealed class MapScenesTests
         var spawn = SceneObject.FindWithTag("Spawn")!;
         Assert.Equal(spawn.Transform.Position.Z, GameSetup.GS!.Player!.Transform.Position.Z, 1);
         Assert.True(EngineObject.FindAnyObjectOfType<Game.Characters.EuphoriaCharacter>() != null);
+    }
+
+    [Fact]
+    public void Leaving_the_editor_with_blocks_asks_first_and_the_switch_makes_a_block_loose()
+    {
+        using var game = new BuiltSceneFixture("Editor");
+        game.Frames(2);
+        var editor = MapMaster.MM!;
+        var leave = EngineObject.FindAnyObjectOfType<EditorLeave>()!;
+        SceneObject.Clone(editor.mapObject!, new Vector3(0, 1, 3), Quaternion.Identity);
+        game.Frames(1);
+
+        EngineObject.FindAnyObjectOfType<BlockPhysicsSwitch>()!.Switch();
+        leave.Ask();
+        game.Frames(1);
+
+        Assert.True(editor.mapObjects[0].hasPhysics);
+        Assert.True(leave.Prompt!.ActiveSelf);
+        Assert.Equal(3, Platform.Engine.Scenes.ActiveNumber);
+        leave.Leave();
+        game.Frames(1);
+        Assert.Equal(0, Platform.Engine.Scenes.ActiveNumber);
     }
 
     private static Platform.UI.Button Swatch(MapMaster editor, string texture) =>
