@@ -121,7 +121,7 @@ public static class MapChecker
 
     private static void CheckSettings(string file, List<MapProblem> problems)
     {
-        using var reader = MapTextFile.OpenRead(file);
+        using var reader = new RecordLines(file);
         var number = 0;
         foreach (var line in MapSettings.Lines(reader))
         {
