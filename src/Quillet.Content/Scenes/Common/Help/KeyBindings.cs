@@ -84,7 +84,8 @@ public static class KeyBindings
         new(Editor, "Shift / Ctrl, held", "fly fast / slow"),
         new(Editor, "Right click", "select a block"),
         new(Editor, "Middle click", "place a block"),
-        new(Editor, "X", "delete the selected block"),
+        new(Editor, "X", "delete the block the centre of the view points at"),
+        new(Editor, "Escape; left click on the world", "free the cursor for the panels; lock it to look again"),
 
         new(FlyCamera, "Right mouse button, held", "look around"),
         new(FlyCamera, "C", "lock the cursor to look without holding a button, or free it"),
