@@ -46,7 +46,7 @@ public static class PlayerSuite
             for (var side = 0; side < 2; side++)
             {
                 var withControllers = (side == 0) == controllersFirst;
-                var median = Median(StepTimes(steps, withControllers, walking));
+                var median = Stats.Median(StepTimes(steps, withControllers, walking));
                 if (withControllers) ours = median;
                 else baseline = median;
             }
@@ -54,9 +54,9 @@ public static class PlayerSuite
             bare.Add(baseline);
             ratios.Add(ours / baseline);
         }
-        Console.WriteLine($"step {Players} controllers {name}: {Median(controllers):F4} ms");
-        Console.WriteLine($"step {Players} bare capsules: {Median(bare):F4} ms");
-        Console.WriteLine($"ratio controller step {name}: {Median(ratios):F3}");
+        Console.WriteLine($"step {Players} controllers {name}: {Stats.Median(controllers):F4} ms");
+        Console.WriteLine($"step {Players} bare capsules: {Stats.Median(bare):F4} ms");
+        Console.WriteLine($"ratio controller step {name}: {Stats.Median(ratios):F3}");
     }
 
     private static List<double> StepTimes(int steps, bool withControllers, bool walking)
@@ -152,13 +152,7 @@ public static class PlayerSuite
         }
         Array.Sort(times);
         Console.WriteLine($"sandbox rigid bodies: {runtime.ActiveScene.GetSystem<PhysicsWorld>().RigidbodyCount}");
-        Console.WriteLine($"sandbox frame, headless, nothing spawned: {times[frames / 2]:F3} ms");
+        Console.WriteLine($"sandbox frame, headless, nothing spawned: {Stats.Median(times):F3} ms");
         Console.WriteLine($"sandbox frame, headless, nothing spawned, 95th percentile: {times[frames * 95 / 100]:F3} ms");
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }
