@@ -36,8 +36,8 @@ internal static class BodyParts
         head.OnDamage.Add(character, static c => c.MakeNoiseHead());
 
         var chest = limbs[Chest];
-        var neck = limbs[Neck].Part;
-        neck.DefinedDamage = true;
+        var neck = AddZone(chest, Chest, "Neck", RagdollBody.NeckZone, character);
+        neck.AS = chest.Part.AS;
         neck.MainPart = chest.Part;
         neck.health = 40f;
         neck.bloodFlow = 2f;
@@ -46,7 +46,7 @@ internal static class BodyParts
         neck.OnDamage.Add(character, static c => c.MakeNoiseNeck());
         neck.OnNoHealth.Add(character, static c => c.Choke());
 
-        var heart = AddZone(chest, "Heart", RagdollBody.OnLimb(Chest, new Vector3(-0.06f, 0.14f, 0.075f)), 0.055f, character);
+        var heart = AddZone(chest, Chest, "Heart", new(LimbForm.Sphere, new(-0.06f, 0.14f, 0.075f), new(0.11f, 0.11f, 0.11f)), character);
         heart.MainPart = chest.Part;
         heart.health = 30f;
         heart.bloodFlow = 3f;
@@ -90,15 +90,17 @@ internal static class BodyParts
                 part.bloodFlow = 0.8f;
                 break;
         }
-        if (bone != Head && bone != Neck) part.OnDamage.Add(character, static c => c.MakeNoiseOther());
+        if (bone != Head) part.OnDamage.Add(character, static c => c.MakeNoiseOther());
     }
 
-    // An extra hit zone on a limb: a small sphere standing a little out of the limb's own collider.
-    private static DamagePart AddZone(Limb limb, string name, Vector3 position, float radius, EuphoriaCharacter character)
+    // An extra hit zone on a limb, given in the limb's standing terms; its object sits at the zone's centre, where
+    // it bleeds from.
+    private static DamagePart AddZone(Limb limb, HumanoidBone bone, string name, LimbShape shape, EuphoriaCharacter character)
     {
         var zone = new SceneObject(name, limb.Object.Transform) { Tag = DamagePart.DamageTag, Layer = CharacterLayers.Ragdoll };
-        zone.Transform.LocalPosition = position;
-        zone.Add<SphereCollider>(c => c.Radius = radius);
+        zone.Transform.LocalPosition = RagdollBody.OnLimb(bone, shape.Centre);
+        zone.Transform.LocalRotation = HumanoidSkeleton.RestFrame(bone);
+        CharacterBuilder.AddCollider(zone, shape with { Centre = Vector3.Zero });
         return zone.Add<DamagePart>(p =>
         {
             p.Host = character;

@@ -19,7 +19,7 @@ internal static class CharacterDress
         (Pelvis, Cloth.Trousers, new(LimbForm.Capsule, new(0f, 0.01f, 0f), new(0.33f, 0.24f, 0.21f))),
         (Spine, Cloth.Shirt, new(LimbForm.Capsule, new(0f, 0.10f, 0f), new(0.30f, 0.30f, 0.19f))),
         (Chest, Cloth.Shirt, new(LimbForm.Capsule, new(0f, 0.12f, 0f), new(0.36f, 0.34f, 0.22f))),
-        (Neck, Cloth.Skin, new(LimbForm.Capsule, new(0f, 0.06f, 0f), new(0.10f, 0.18f, 0.10f))),
+        (Chest, Cloth.Skin, new(LimbForm.Capsule, RagdollBody.NeckOnChest(new(0f, 0.06f, 0f)), new(0.10f, 0.18f, 0.10f))),
         (Head, Cloth.Skin, new(LimbForm.Sphere, HeadCentre, new(0.2f, 0.245f, 0.225f))),
         (LeftUpperArm, Cloth.Shirt, new(LimbForm.Capsule, new(0f, -0.145f, 0f), new(0.105f, 0.36f, 0.105f))),
         (RightUpperArm, Cloth.Shirt, new(LimbForm.Capsule, new(0f, -0.145f, 0f), new(0.105f, 0.36f, 0.105f))),

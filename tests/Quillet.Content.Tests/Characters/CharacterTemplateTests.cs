@@ -49,6 +49,22 @@ public sealed class CharacterTemplateTests
     }
 
     [Fact]
+    public void A_shot_from_the_front_at_the_neck_or_the_heart_hits_that_zone()
+    {
+        using var scene = new BuiltSceneFixture("Characters");
+        scene.Frames(30);
+        var person = EngineObject.FindAnyObjectOfType<CharacterRange>()!.Row[0];
+        var facing = person.Transform.Find("Body/Chest")!.Forward;
+        foreach (var name in new[] { "Neck", "Heart" })
+        {
+            var zone = person.GetAllInChildren<DamagePart>().Single(p => p.SceneObject.Name == name);
+            var target = zone.Transform.Position;
+            Assert.True(Physics.Raycast(target + facing * 2f, -facing, out var hit, 5f), $"nothing in front of the {name}");
+            Assert.Same(zone, hit.Collider.Get<DamagePart>());
+        }
+    }
+
+    [Fact]
     public void The_row_stands_for_a_minute_and_a_dead_person_comes_to_rest()
     {
         using var scene = new BuiltSceneFixture("Characters");
