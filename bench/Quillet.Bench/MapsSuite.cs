@@ -6,14 +6,16 @@ using Quillet.Game.Maps;
 namespace Quillet.Bench;
 
 /// <summary>Figures of the map folder format: how fast a folder of block files parses, beside only reading
-/// the same files' bytes.</summary>
+/// the same files' bytes; then a map saved and loaded through the game's own tasks.</summary>
 public static class MapsSuite
 {
     private const int DefaultFiles = 10_000;
     private const int DefaultRounds = 11;
+    private const int DefaultBlocks = 2_000;
     private const int WarmUpPasses = 3;
 
-    /// <summary>Runs the suite. Options: <c>--files N</c> (block files, default 10000), <c>--rounds N</c> (default 11).</summary>
+    /// <summary>Runs the suite. Options: <c>--files N</c> (block files, default 10000), <c>--rounds N</c> (default 11),
+    /// <c>--blocks N</c> (blocks saved and loaded through the editor's and the builder's tasks, default 2000).</summary>
     public static void Run(string[] args)
     {
         var files = Option(args, "--files", DefaultFiles);
@@ -42,6 +44,7 @@ public static class MapsSuite
             Console.WriteLine(string.Create(c, $"maps parse {files} block files: {parseRate:F0} files/s"));
             Console.WriteLine(string.Create(c, $"maps read bytes {files} block files: {readRate:F0} files/s"));
             Console.WriteLine(string.Create(c, $"ratio parse/read: {parseRate / readRate:F3}"));
+            MapTaskFigures.Run(Path.Combine(root, "tasks"), Option(args, "--blocks", DefaultBlocks));
         }
         finally
         {

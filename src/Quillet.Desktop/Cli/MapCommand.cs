@@ -13,7 +13,8 @@ public static class MapCommand
 {
     /// <summary>How to call the commands.</summary>
     public const string Usage = """
-        Usage: quillet map check FOLDER   list the problems of a map folder, with file and line (exit code 1 when any)
+        Usage: quillet map check FOLDER   list the problems of a map folder, with file and line (exit code 1 when any);
+                                          a folder inside a "Mods" folder is checked as a mod, whose folders may be missing
                quillet map dump FOLDER    print the map folder's records as the game reads them, as JSON
         """;
 
@@ -55,7 +56,7 @@ public static class MapCommand
 
     private static int Check(string folder, TextWriter output)
     {
-        var problems = MapChecker.Check(folder);
+        var problems = MapChecker.Check(folder, isMod: MapChecker.IsModFolder(folder));
         foreach (var problem in problems)
             output.WriteLine(problem);
         output.WriteLine(problems.Count switch

@@ -40,52 +40,15 @@ public sealed partial class MapBuilder
         sky.SetFloat("_Exposure", p.SkyExposure);
     }
 
-    private SceneObject CreateBlock(CubeRecord cube)
-    {
-        var block = new SceneObject(cube.FileName is { Length: > 4 } file ? file[..^4] : "Cube");
-        block.Add<MeshRenderer>(r => r.Mesh = Mesh.Primitive(PrimitiveType.Cube));
-        block.Add<BoxCollider>();
-        block.Transform.Position = cube.Position;
-        block.Transform.Rotation = Angles.Euler(cube.Rotation);
-        block.Transform.LocalScale = CubeLimits.ScaleInUse(cube.Scale);
-        return block;
-    }
+    private static SceneObject CreateBlock(CubeRecord cube) => MapBlocks.Shape(cube);
 
     private void ApplySurface(SceneObject block, CubeRecord cube)
     {
-        var renderer = block.Get<MeshRenderer>()!;
-        renderer.SharedMaterial = mat;
-        var found = false;
-        foreach (var texture in MapTextures)
-        {
-            if (!string.Equals(texture.Name, cube.SurfaceName, StringComparison.Ordinal)) continue;
-            renderer.Material.MainTexture = texture;
-            found = true;
-        }
-        if (!found && FallbackTexture(cube.SurfaceName) is { } fallback) renderer.Material.MainTexture = fallback;
-    }
-
-    // A block saved by the editor names a palette texture, which the map folder does not carry.
-    private Texture2D? FallbackTexture(string? surface)
-    {
-        if (surface is null) return null;
-        foreach (var texture in BlockTextures)
-            if (texture is not null && string.Equals(texture.Name, surface, StringComparison.Ordinal)) return texture;
         _modTextures ??= new ModTextures(ModsDirectory);
-        return _modTextures.Find(surface);
+        MapBlocks.Surface(block, mat, MapBlocks.TextureFor(cube.SurfaceName, MapTextures, BlockTextures, _modTextures));
     }
 
-    private static void ApplyProperties(SceneObject block, CubeRecord cube)
-    {
-        var renderer = block.Get<MeshRenderer>()!;
-        var material = renderer.Material;
-        material.MainTextureScale = cube.Tiling;
-        material.SetFloat("_Smoothness", cube.Smoothness);
-        material.SetFloat("_Metallic", cube.Metallic);
-        renderer.Enabled = cube.Visible;
-        block.Get<BoxCollider>()!.Enabled = cube.Solid;
-        if (cube.Physical) block.Add<Rigidbody>(b => b.Mass = CubeLimits.MassInUse(cube));
-    }
+    private static void ApplyProperties(SceneObject block, CubeRecord cube) => MapBlocks.Properties(block, cube);
 
     private void CreateCharacter(NpcRecord npc)
     {

@@ -7,16 +7,19 @@ public static class MapChecker
 {
     /// <summary>Checks the map folder at <paramref name="path"/> against <paramref name="catalog"/>
     /// (the game's own, <see cref="MapCatalog.BuiltIn"/>, when none is given).</summary>
+    /// <param name="path">The map folder, or a mod folder when <paramref name="isMod"/>.</param>
+    /// <param name="catalog">What the game brings; its own when none is given.</param>
+    /// <param name="isMod">A mod folder: its "Assets" and "GFX" are read the same way but may be missing.</param>
     /// <returns>The problems in the order the game meets them: folders, textures, root files, then "Assets".</returns>
     /// <exception cref="DirectoryNotFoundException">There is no folder at <paramref name="path"/>.</exception>
-    public static IReadOnlyList<MapProblem> Check(string path, MapCatalog? catalog = null)
+    public static IReadOnlyList<MapProblem> Check(string path, MapCatalog? catalog = null, bool isMod = false)
     {
         catalog ??= MapCatalog.BuiltIn;
         var folder = new MapFolder(path);
         if (!Directory.Exists(folder.Path)) throw new DirectoryNotFoundException($"There is no folder {folder.Path}.");
         var problems = new List<MapProblem>();
 
-        CheckFolders(folder, problems);
+        CheckFolders(folder, isMod, problems);
         var textures = CheckTextures(folder, problems);
         CheckNameCase(folder.Path, "", MapFolder.IconFileName, "the browser shows no icon", problems);
         CheckNameCase(folder.Path, "", MapFolder.SettingsFileName, "the browser does not read it", problems);
@@ -48,10 +51,17 @@ public static class MapChecker
         return problems;
     }
 
+    /// <summary>True for a folder lying in a folder named "Mods", as the mods of the data folder do.</summary>
+    public static bool IsModFolder(string path) =>
+        Path.GetFileName(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)))) == ModsFolderName;
+
+    /// <summary>The name of the folder mods lie in.</summary>
+    public const string ModsFolderName = "Mods";
+
     // "ModName/texture" names a texture a mod brings; the builder looks for it in the mods folder.
     private static bool IsModSurface(string surface) => surface.IndexOf(Mods.ModTextures.Separator) > 0;
 
-    private static void CheckFolders(MapFolder folder, List<MapProblem> problems)
+    private static void CheckFolders(MapFolder folder, bool isMod, List<MapProblem> problems)
     {
         foreach (var (name, needed) in new[] { (MapFolder.AssetsFolderName, true), (MapFolder.GfxFolderName, true), (MapFolder.SfxFolderName, false) })
         {
@@ -59,7 +69,7 @@ public static class MapChecker
             var lookalike = Lookalike(Directory.Exists(folder.Path) ? Directory.GetDirectories(folder.Path) : [], name);
             if (lookalike is not null)
                 problems.Add(new(lookalike, 0, $"the folder is not named \"{name}\"; the game does not look inside it"));
-            else if (needed)
+            else if (needed && !isMod)
                 problems.Add(new(name, 0, "the folder is missing; the map builder needs it (it may stay empty)"));
         }
     }
@@ -111,7 +121,7 @@ public static class MapChecker
 
     private static void CheckSettings(string file, List<MapProblem> problems)
     {
-        using var reader = MapTextFile.OpenRead(file);
+        using var reader = new RecordLines(file);
         var number = 0;
         foreach (var line in MapSettings.Lines(reader))
         {

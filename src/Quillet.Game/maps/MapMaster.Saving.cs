@@ -95,6 +95,8 @@ public sealed partial class MapMaster
             AdvanceProgress();
         }
 
+        if (!Try(() => WriteIcon(blocks))) yield break;
+        yield return Wait.EndOfFrame;
         if (!Try(() => _file = writer.OpenSettingsFile())) yield break;
         yield return Wait.EndOfFrame;
         if (!Try(() => { _file!.Line(MapSettings.FolderLine); CloseFile(); })) yield break;
@@ -120,6 +122,12 @@ public sealed partial class MapMaster
     public string? LastMessage => _failure;
 
     private string MapsFolderInUse => string.IsNullOrEmpty(MapsFolder) ? MapFolder.DefaultMapsFolder : MapsFolder;
+
+    private void WriteIcon(MapCube[] blocks)
+    {
+        if (IconPainter is null || IconPainter.Paint(blocks) is not { } png) return;
+        File.WriteAllBytes(_save!.Writer.Folder.IconFile, png);
+    }
 
     private string? CheckBlockNames()
     {

@@ -98,6 +98,9 @@ public sealed partial class MapMaster : Behaviour
     /// <summary>Shown while the map is being saved (the progress bar's panel).</summary>
     public SceneObject? SavingPanel;
 
+    /// <summary>Paints the saved map's "icon.png"; none saves no icon.</summary>
+    public IMapIconPainter? IconPainter;
+
     /// <summary>The scene loaded once the map is saved; <value>0</value>, the menu.</summary>
     public int SceneAfterSave;
 

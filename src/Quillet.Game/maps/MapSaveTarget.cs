@@ -59,7 +59,8 @@ public sealed class MapSaveTarget
             var old = new MapFolder(TargetPath);
             CopyMissing(old.GfxFolder, staging.GfxFolder);
             CopyMissing(old.SfxFolder, staging.SfxFolder);
-            if (File.Exists(old.IconFile) && !File.Exists(staging.IconFile)) File.Copy(old.IconFile, staging.IconFile);
+            // The old icon may be one the player made; it wins over the painted one.
+            if (File.Exists(old.IconFile)) File.Copy(old.IconFile, staging.IconFile, overwrite: true);
             var backup = Path.Combine(Path.GetDirectoryName(staging.Path)!, BackupPrefix + Guid.NewGuid().ToString("N"));
             Directory.Move(TargetPath, backup);
             try

@@ -44,16 +44,17 @@ public sealed record MapSettings(bool BuiltIn, int? SceneIndex)
     public static MapSettings? ReadFile(string path)
     {
         if (!File.Exists(path)) return null;
-        using var reader = MapTextFile.OpenRead(path);
-        return Read(Lines(reader));
+        using var lines = new RecordLines(path);
+        return Read(Lines(lines));
     }
 
     /// <summary>True for a line that is one of the four the settings file knows.</summary>
     public static bool IsKnownLine(string line) => line is BuiltInLine or FolderLine or SceneFourLine or SceneFiveLine;
 
-    internal static IEnumerable<string> Lines(TextReader reader)
+    // Through the record reader, so no line is read past its limit either.
+    internal static IEnumerable<string> Lines(RecordLines lines)
     {
-        while (reader.ReadLine() is { } line)
+        while (lines.ReadLine() is { } line)
             yield return line;
     }
 }

@@ -2,25 +2,11 @@ using System.Text;
 
 namespace Quillet.Game.Maps;
 
-/// <summary>How the map's text files are opened: UTF-8, one value a line.</summary>
+/// <summary>How the map's text files are written: UTF-8, one value a line.</summary>
 public static class MapTextFile
 {
     /// <summary>UTF-8 that never writes a byte-order mark.</summary>
     public static readonly Encoding WriteEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-
-    // Its preamble makes the reader skip a leading UTF-8 byte-order mark; no other encoding is guessed.
-    private static readonly Encoding ReadEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
-
-    private const int BufferSize = 1024;
-
-    /// <summary>Opens a text file for reading line by line.</summary>
-    /// <remarks>A leading byte-order mark is skipped; a line ends at a line feed, a carriage return followed
-    /// by a line feed, or a lone carriage return.</remarks>
-    public static StreamReader OpenRead(string path)
-    {
-        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-        return new StreamReader(stream, ReadEncoding, detectEncodingFromByteOrderMarks: false, BufferSize);
-    }
 
     /// <summary>Opens a text file for appending, creating it when it is missing; nothing is truncated.</summary>
     /// <remarks>Lines end with a line feed. When a hand-edited file's last line has no line end, one is

@@ -90,4 +90,19 @@ public sealed class MapCommandTests : IDisposable
         Assert.True(wall.GetProperty("visible").GetBoolean() && wall.GetProperty("solid").GetBoolean());
         Assert.Equal("Guard", assets["Guard.txt"].GetProperty("name").GetString());
     }
+
+    [Fact]
+    public void A_block_too_heavy_to_weigh_dumps_the_mass_it_is_built_with_and_check_warns_with_escaped_text()
+    {
+        Write("Assets/Huge.txt", "Cube\n0\n0\n0\n0\n0\n0\n3.4028235E+38\n1\n1\nRock\u001b[31m\n1\n1\n0\n0\nTrue\n\nTrue\nTrue\n\n");
+
+        var (dumpCode, dump, _) = Run("dump", _map);
+        var (_, check, _) = Run("check", _map);
+
+        Assert.Equal(0, dumpCode);
+        Assert.Contains("\"mass\": 1", dump);
+        Assert.Contains("Assets/Huge.txt:19: the block's mass", check);
+        Assert.Contains("Rock\\u001B[31m", check);
+        Assert.False(check.Contains((char)0x1B));
+    }
 }

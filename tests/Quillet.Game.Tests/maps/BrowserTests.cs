@@ -157,4 +157,24 @@ public sealed class BrowserTests : IDisposable
         Assert.Equal(found, textures.Find(surface) is not null);
         Assert.Equal(["Blood/Splat"], textures.List().Select(t => t.Surface));
     }
+
+    [Fact]
+    public void A_mod_with_block_records_becomes_one_structure_standing_on_its_lowest_face()
+    {
+        _temp.WriteBytes("Mods/Tower/GFX/Stone.png", Convert.FromBase64String(
+            "iVBORw0KGgoAAAANSUhEUgAAAAMAAAAFCAYAAACAcVaiAAAAEUlEQVR4nGNocFD4D8MMZHAAhl0cEl0NLdEAAAAASUVORK5CYII="));
+        string Cube(float x, float y) => TempFolder.Lines("Cube", $"{x}", $"{y}", "4", "0", "0", "0", "2", "2", "2", "Stone", "1", "1", "0", "0", "True", "", "True", "False", "");
+        _temp.Write("Mods/Tower/Assets/Base.txt", Cube(10, 1));
+        _temp.Write("Mods/Tower/Assets/Top.txt", Cube(10, 3));
+        _temp.Folder("Mods/Empty");
+
+        var templates = ModStructures.Build(new ModTextures(Path.Combine(_temp.Path, "Mods")), null, []);
+
+        var tower = Assert.Single(templates);
+        Assert.Equal("Tower", tower.Name);
+        var blocks = tower.Transform.Children.OrderBy(c => c.LocalPosition.Y).ToList();
+        Assert.Equal(new System.Numerics.Vector3(0, 1, 0), blocks[0].LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0, 3, 0), blocks[1].LocalPosition);
+        Assert.Equal("Stone", blocks[0].SceneObject.Get<Platform.Rendering.MeshRenderer>()!.SharedMaterial!.MainTexture!.Name);
+    }
 }

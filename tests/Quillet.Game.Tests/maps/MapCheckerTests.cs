@@ -81,4 +81,19 @@ public sealed class MapCheckerTests : IDisposable
 
         Assert.Empty(MapChecker.Check(writer.Folder.Path, Catalog));
     }
+
+    [Fact]
+    public void A_mod_folder_may_lack_assets_and_gfx_but_its_records_are_checked_alike()
+    {
+        using var temp = new TempFolder();
+        temp.Write("Mods/Stones/Assets/Wall.txt", "Cube\n1\n");
+        var mod = Path.Combine(temp.Path, "Mods", "Stones");
+
+        var problems = MapChecker.Check(mod, isMod: MapChecker.IsModFolder(mod));
+
+        Assert.True(MapChecker.IsModFolder(mod));
+        Assert.DoesNotContain(problems, p => p.File == "GFX");
+        Assert.Contains(problems, p => p.File == "Assets/Wall.txt");
+        Assert.Contains(MapChecker.Check(mod), p => p.File == "GFX");
+    }
 }

@@ -225,4 +225,29 @@ public sealed class MapEditorTests
         Assert.True(cube != null);
         Assert.Single(editor.Editor.mapObjects);
     }
+
+    private sealed class FixedIcon : IMapIconPainter
+    {
+        public byte[]? Paint(IReadOnlyList<MapCube> blocks) => [(byte)blocks.Count];
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_painted_icon_is_saved_with_the_map_and_a_replaced_map_keeps_its_own(bool replacing)
+    {
+        using var game = new GameFixture();
+        using var editor = new EditorFixture();
+        editor.Editor.IconPainter = new FixedIcon();
+        if (replacing) editor.Temp.Write("Maps/Mine/icon.png", "made by hand");
+        editor.Place(game, "Wall", Vector3.Zero);
+
+        editor.Editor.MapName!.Text = "Mine";
+        editor.Editor.ConfirmReplace();
+        while (editor.Editor.IsSaving && !File.Exists(editor.MapPath("Mine/Assets/Wall.txt"))) game.Frames();
+
+        Assert.True(File.Exists(editor.MapPath("Mine/Assets/Wall.txt")));
+        var icon = File.ReadAllBytes(editor.MapPath("Mine/icon.png"));
+        Assert.Equal(replacing ? "made by hand"u8.ToArray() : [1], icon);
+    }
 }

@@ -18,6 +18,13 @@ public sealed class EditorCursor : Behaviour
 
     private bool _wasSelected;
 
+    /// <summary>The editor's frame rate: the camera turns by the mouse's motion times the frame time, so it
+    /// turns alike at any steady rate, and a cap keeps the rate steady.</summary>
+    public const int FrameRate = 60;
+
+    /// <inheritdoc/>
+    protected override void Awake() => Time.TargetFrameRate = FrameRate;
+
     /// <inheritdoc/>
     protected override void Start() => Lock(true);
 

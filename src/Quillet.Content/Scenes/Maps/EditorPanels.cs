@@ -43,7 +43,8 @@ internal static class EditorPanels
         editor.XSpawnrot = TurnSlider(panel, editor, "X", 240);
         editor.YSpawnrot = TurnSlider(panel, editor, "Y", 268);
         editor.ZSpawnrot = TurnSlider(panel, editor, "Z", 296);
-        Button("Back", panel, 20, 322, 140, 36, "Back to menu").OnClick.Add(static () => Platform.Engine.Scenes.LoadScene(0));
+        var leave = panel.Add<EditorLeave>(l => { l.Editor = editor; l.Prompt = LeavePrompt(canvas, out var question, l); l.Question = question; });
+        Button("Back", panel, 20, 322, 140, 36, "Back to menu").OnClick.Add(leave, static l => l.Ask());
         return panel;
     }
 
@@ -58,7 +59,7 @@ internal static class EditorPanels
     private static SceneObject BlockMenu(SceneObject canvas, MapMaster editor, List<Material> palette)
     {
         var rows = (palette.Count + 5) / 6;
-        var panel = Panel("Editor Menu", canvas, Vector2.Zero, new Vector2(20, 20), new Vector2(PanelWidth, 402 + rows * 50), PanelColor);
+        var panel = Panel("Editor Menu", canvas, Vector2.Zero, new Vector2(20, 20), new Vector2(PanelWidth, 450 + rows * 50), PanelColor);
         Label("Title", panel, 20, 12, 300, 34, "Block", 24, bold: true);
         editor.Name = At("Block Name", panel, 20, 50, 300, 38).Add<InputField>(f => f.CharacterLimit = 80);
         editor.Name.OnEndEdit.Add(editor, static (e, _) => e.UpdateTransform());
@@ -74,7 +75,11 @@ internal static class EditorPanels
             // The picture sits on a child, so it is drawn over the button's own face.
             At("Picture", swatch, 3, 3, 38, 38).Add<RawImage>(r => { r.Texture = material.MainTexture; r.RaycastTarget = false; });
         }
-        var done = Button("Done", panel, 20, 340 + rows * 50, 300, 40, "Done", AccentColor);
+        var physics = Button("Loose Or Fixed", panel, 20, 340 + rows * 50, 300, 40, "", new Color32(44, 52, 68));
+        var label = physics.SceneObject.GetInChildren<Text>()!;
+        var flip = physics.SceneObject.Add<BlockPhysicsSwitch>(b => { b.Editor = editor; b.Label = label; });
+        physics.OnClick.Add(flip, static b => b.Switch());
+        var done = Button("Done", panel, 20, 388 + rows * 50, 300, 40, "Done", AccentColor);
         done.OnClick.Add(editor, static e => e.Deselect());
         return panel;
     }
@@ -115,6 +120,16 @@ internal static class EditorPanels
         Label("Question", panel, 24, 16, 412, 64, "A map of this name exists. Replace it with this one?", 20);
         Button("Replace", panel, 24, 96, 200, 44, "Replace", new Color32(200, 70, 60)).OnClick.Add(editor, static e => e.ConfirmReplace());
         Button("Keep", panel, 236, 96, 200, 44, "Keep the old map", new Color32(44, 52, 68)).OnClick.Add(editor, static e => e.CancelReplace());
+        return panel;
+    }
+
+    private static SceneObject LeavePrompt(SceneObject canvas, out Text question, EditorLeave leave)
+    {
+        var panel = Panel("Leave Prompt", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 160), PanelColor);
+        question = Label("Question", panel, 24, 16, 412, 64, "", 20);
+        Button("Leave", panel, 24, 96, 200, 44, "Leave", new Color32(200, 70, 60)).OnClick.Add(leave, static l => l.Leave());
+        Button("Stay", panel, 236, 96, 200, 44, "Keep building", new Color32(44, 52, 68)).OnClick.Add(leave, static l => l.Stay());
+        panel.SetActive(false);
         return panel;
     }
 

@@ -33,6 +33,7 @@ public static class EditorScene
             m.mapObject = BlockTemplate(palette[0]);
             m.SpawnObject = SpawnMarker().Transform;
             m.SpawnRot = Preview();
+            m.IconPainter = new TopDownIcon();
         });
         EditorPanels.Build(editor, palette);
         new SceneObject("Editor Cursor").Add<EditorCursor>(c => { c.Camera = camera.Get<EditorCam>(); c.Editor = editor; });

@@ -15,5 +15,6 @@ public static class SandboxScene
         var kit = GameplayKit.Build();
         SandboxCharacters.Build(kit);
         SandboxProps.Build(kit);
+        Maps.ModSpawns.AddTo(kit.SpawnMenu);
     }
 }
