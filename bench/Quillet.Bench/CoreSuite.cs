@@ -173,13 +173,7 @@ public static class CoreSuite
     private static (double Ours, double Baseline, double Ratio) MedianOfRounds(int rounds, Func<(double Ours, double Baseline)> round)
     {
         var results = Enumerable.Range(0, rounds).Select(_ => round()).ToArray();
-        return (Median(results.Select(r => r.Ours)), Median(results.Select(r => r.Baseline)), Median(results.Select(r => r.Ours / r.Baseline)));
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        return (Stats.Median(results.Select(r => r.Ours)), Stats.Median(results.Select(r => r.Baseline)), Stats.Median(results.Select(r => r.Ours / r.Baseline)));
     }
 
     private static Runtime NewRuntime()

@@ -449,11 +449,7 @@ public static class PhysicsSuite
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    internal static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
+    internal static double Median(double[] values) => Stats.Median(values);
 
     private static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
 

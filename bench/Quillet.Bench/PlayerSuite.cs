@@ -16,7 +16,7 @@ public static class PlayerSuite
 {
     private const float Step = 0.02f;
     private const int Players = 16;
-    private const int Rounds = 6;
+    private const int Rounds = 12;
     private const float TurnPerFrame = 4f;
 
     /// <summary>Runs the suite; "--quick" measures fewer steps.</summary>
@@ -32,26 +32,31 @@ public static class PlayerSuite
     }
 
     // Each round builds the controllers' world and the bare bodies' world in turn (only one runtime lives
-    // at a time) and steps it; the medians over all rounds are compared.
+    // at a time) and steps each; a round's ratio compares two runs moments apart, so the machine's load,
+    // which swings from minute to minute, falls on both alike. The figure is the median round.
     private static void CompareController(string name, int steps, bool walking)
     {
         var controllers = new List<double>();
         var bare = new List<double>();
+        var ratios = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             var controllersFirst = round % 2 == 0;
+            double ours = 0, baseline = 0;
             for (var side = 0; side < 2; side++)
             {
                 var withControllers = (side == 0) == controllersFirst;
-                var times = StepTimes(steps, withControllers, walking);
-                (withControllers ? controllers : bare).AddRange(times);
+                var median = Stats.Median(StepTimes(steps, withControllers, walking));
+                if (withControllers) ours = median;
+                else baseline = median;
             }
+            controllers.Add(ours);
+            bare.Add(baseline);
+            ratios.Add(ours / baseline);
         }
-        var ours = Median(controllers);
-        var baseline = Median(bare);
-        Console.WriteLine($"step {Players} controllers {name}: {ours:F4} ms");
-        Console.WriteLine($"step {Players} bare capsules: {baseline:F4} ms");
-        Console.WriteLine($"ratio controller step {name}: {ours / baseline:F3}");
+        Console.WriteLine($"step {Players} controllers {name}: {Stats.Median(controllers):F4} ms");
+        Console.WriteLine($"step {Players} bare capsules: {Stats.Median(bare):F4} ms");
+        Console.WriteLine($"ratio controller step {name}: {Stats.Median(ratios):F3}");
     }
 
     private static List<double> StepTimes(int steps, bool withControllers, bool walking)
@@ -147,13 +152,7 @@ public static class PlayerSuite
         }
         Array.Sort(times);
         Console.WriteLine($"sandbox rigid bodies: {runtime.ActiveScene.GetSystem<PhysicsWorld>().RigidbodyCount}");
-        Console.WriteLine($"sandbox frame, headless, nothing spawned: {times[frames / 2]:F3} ms");
+        Console.WriteLine($"sandbox frame, headless, nothing spawned: {Stats.Median(times):F3} ms");
         Console.WriteLine($"sandbox frame, headless, nothing spawned, 95th percentile: {times[frames * 95 / 100]:F3} ms");
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

@@ -68,10 +68,15 @@ public static partial class RenderSuite
         var cpu = (Instanced: new List<double>(), EachOwn: new List<double>(), Collect: new List<double>());
         var calls = (Instanced: 0, EachOwn: 0);
         var floorTimes = (Full: new List<double>(), Collapsed: new List<double>(), Empty: new List<double>());
+        var flushing = new List<double>();
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, i % 2 == 0);
         using var floor = new RenderFloor(decals: blended);
         for (var block = 0; block < Measured / Block; block++)
         {
+            renderer.VerticesPerFlush = FormerFlushVertices;
+            for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: false);
+            for (var i = 0; i < Block; i++) flushing.Add(Frame(runtime, renderer, perObject: false));
+            renderer.VerticesPerFlush = null;
             for (var i = 0; i < Settle; i++) FloorFrame(floor, collapsed: false);
             for (var i = 0; i < Block; i++)
             {
@@ -96,25 +101,31 @@ public static partial class RenderSuite
             calls.EachOwn = renderer.LastDrawCalls;
         }
         renderer.OneDrawPerObject = false;
-        var a = Median(instanced);
-        var b = Median(eachOwn);
+        var a = Stats.Median(instanced);
+        var b = Stats.Median(eachOwn);
         Console.WriteLine($"{name} objects drawn: {renderer.LastVisibleObjects} objects");
         Console.WriteLine($"{name} instanced frame: {a:F2} ms");
         Console.WriteLine($"{name} instanced draw calls: {calls.Instanced} calls");
         Console.WriteLine($"{name} one call each frame: {b:F2} ms");
         Console.WriteLine($"{name} one call each draw calls: {calls.EachOwn} calls");
-        Console.WriteLine($"{name} instanced cpu: {Median(cpu.Instanced):F2} ms");
-        Console.WriteLine($"{name} instanced gathering and culling: {Median(cpu.Collect):F2} ms");
-        Console.WriteLine($"{name} one call each cpu: {Median(cpu.EachOwn):F2} ms");
+        Console.WriteLine($"{name} instanced cpu: {Stats.Median(cpu.Instanced):F2} ms");
+        Console.WriteLine($"{name} instanced gathering and culling: {Stats.Median(cpu.Collect):F2} ms");
+        Console.WriteLine($"{name} one call each cpu: {Stats.Median(cpu.EachOwn):F2} ms");
         Console.WriteLine($"ratio {name} instanced/one-call-each: {a / b:F3}");
         Console.WriteLine($"{name} ratio target: {maxRatio} at most");
-        var empty = Median(floorTimes.Empty);
-        var vertices = Median(floorTimes.Collapsed) - empty;
-        var floorFrame = Median(floorTimes.Full);
+        var empty = Stats.Median(floorTimes.Empty);
+        var vertices = Stats.Median(floorTimes.Collapsed) - empty;
+        var floorFrame = Stats.Median(floorTimes.Full);
         Console.WriteLine($"{name} floor: empty frame {empty:F2} ms + {floor.Vertices} vertices at {vertices / floor.Vertices * 1e6:F1} ns = {vertices:F2} ms + fill {floorFrame - empty - vertices:F2} ms = {floorFrame:F2} ms");
         Console.WriteLine($"ratio {name} instanced/floor: {a / floorFrame:F3}");
         Console.WriteLine($"{name} floor ratio target: {FloorTarget} at most ({(a / floorFrame <= FloorTarget ? "reached" : "NOT reached")})");
+        var flushed = Stats.Median(flushing);
+        Console.WriteLine($"{name} instanced frame, flushed every {FormerFlushVertices} vertices: {flushed:F2} ms");
+        Console.WriteLine($"ratio {name} one flush/flushed every {FormerFlushVertices} vertices: {a / flushed:F3}");
     }
+
+    /// <summary>How often the renderer used to flush its draw calls, measured beside one flush a frame.</summary>
+    private const int FormerFlushVertices = 4096;
 
     /// <summary>How far above the driver's floor a frame of ours may be.</summary>
     private const double FloorTarget = 1.25;
@@ -137,8 +148,8 @@ public static partial class RenderSuite
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    // The showroom at Medium, with the sky drawn behind the opaque surfaces and, in alternating blocks,
-    // under the whole picture first as it used to be.
+    // The showroom at Medium as drawn now and, in alternating blocks, with the sky under the whole picture
+    // first and with the draw calls flushed in parts, as both used to be.
     private static void Showroom(SceneRenderer renderer)
     {
         using var runtime = new Runtime(BuildList.Create());
@@ -146,20 +157,25 @@ public static partial class RenderSuite
         runtime.LoadScene("Showroom");
         var behind = new List<double>();
         var first = new List<double>();
+        var flushed = new List<double>();
         for (var i = 0; i < Warmup; i++) Frame(runtime, renderer, perObject: false);
         for (var block = 0; block < Measured / Block; block++)
         {
-            foreach (var (skyBehind, times) in new[] { (true, behind), (false, first) })
+            foreach (var (skyBehind, flushEvery, times) in new[] { (true, (int?)null, behind), (false, null, first), (true, FormerFlushVertices, flushed) })
             {
                 renderer.SkyBehindSurfaces = skyBehind;
+                renderer.VerticesPerFlush = flushEvery;
                 for (var i = 0; i < Settle; i++) Frame(runtime, renderer, perObject: false);
                 for (var i = 0; i < Block; i++) times.Add(Frame(runtime, renderer, perObject: false));
             }
         }
         renderer.SkyBehindSurfaces = true;
-        Console.WriteLine($"showroom medium frame median: {Median(behind):F2} ms");
-        Console.WriteLine($"showroom medium frame median, sky drawn first under everything: {Median(first):F2} ms");
-        Console.WriteLine($"ratio showroom sky behind surfaces/sky first: {Median(behind) / Median(first):F3}");
+        renderer.VerticesPerFlush = null;
+        Console.WriteLine($"showroom medium frame median: {Stats.Median(behind):F2} ms");
+        Console.WriteLine($"showroom medium frame median, flushed every {FormerFlushVertices} vertices: {Stats.Median(flushed):F2} ms");
+        Console.WriteLine($"ratio showroom one flush/flushed every {FormerFlushVertices} vertices: {Stats.Median(behind) / Stats.Median(flushed):F3}");
+        Console.WriteLine($"showroom medium frame median, sky drawn first under everything: {Stats.Median(first):F2} ms");
+        Console.WriteLine($"ratio showroom sky behind surfaces/sky first: {Stats.Median(behind) / Stats.Median(first):F3}");
         Console.WriteLine($"showroom draw calls: {renderer.LastDrawCalls} calls");
     }
 
@@ -235,12 +251,6 @@ public static partial class RenderSuite
                 t.SetPixel(x, y, (x + y + seed) % 2 == 0 ? new Color32(230, 230, 230) : new Color32((byte)(seed * 30), 90, 120));
         t.Apply();
         return t;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[sorted.Count / 2];
     }
 
     private static string GlString(uint name)

@@ -17,7 +17,7 @@ public static class AnimationControllers
         var clips = CharacterClips.All();
         var idle = controller.AddState("Idle", clips["Idle"]);
         var variant = controller.AddState("IdleVariant", clips["IdleVariant"], loop: false);
-        var lookAround = controller.AddState("LookAround", clips["LookAround"]);
+        var lookAround = controller.AddState(LookAround, clips[LookAround]);
         var walk = controller.AddState("Walk", clips["Walk"]);
         var hurt = controller.AddState(Hurt, clips["Hurt"]);
         var struggle = controller.AddState(Struggle, clips["Struggle"]);

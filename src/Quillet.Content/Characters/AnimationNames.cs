@@ -15,6 +15,9 @@ public static class AnimationNames
     /// <summary>State of the character's main controller: a flinch, played on every hit of a collapsed character.</summary>
     public const string Hit = "Hit";
 
+    /// <summary>State of the character's main controller: looking about, which scenes play on some people.</summary>
+    public const string LookAround = "LookAround";
+
     /// <summary>Boolean of a firearm's controller.</summary>
     public const string Aiming = "Aiming";
 

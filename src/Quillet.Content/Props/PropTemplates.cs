@@ -131,7 +131,7 @@ public static class PropTemplates
         Part(t, "Band", PrimitiveType.Cylinder, HazardBand, new Vector3(0, 0.12f, 0), new Vector3(BarrelSize.X + 0.01f, 0.06f, BarrelSize.Z + 0.01f));
         Part(t, "Lid", PrimitiveType.Cylinder, Steel, new Vector3(0, BarrelSize.Y / 2f, 0), new Vector3(BarrelSize.X - 0.04f, 0.01f, BarrelSize.Z - 0.04f));
         barrel.Add<BoxCollider>(b => b.Size = BarrelSize * new Vector3(0.95f, 1f, 0.95f));
-        var charge = Charge(barrel, radius: 6f, power: 320f);
+        var charge = Charge(barrel, radius: 7f, power: 600f);
         barrel.Get<DamageObject>()!.OnDestroy.Add(charge, static c => c.TriggerExplode());
         return barrel;
     }
@@ -240,10 +240,10 @@ public static class PropTemplates
         var blast = new SceneObject("Blast", owner);
         blast.SetActive(false);
         var fire = Particles(blast.Transform, "Fireball", TextureNames.MuzzleFlash, Vector3.Zero, new Vector3(-90, 0, 0),
-            new ParticleRange(2f, 7f), new ParticleRange(0.25f, 0.6f), new ParticleRange(0.8f, 1.8f), new Color32(255, 220, 140), new Color32(200, 60, 10, 0), -0.2f, 180f);
-        fire.Bursts = [new ParticleBurst(0f, 40)];
-        fire.MaxParticles = 40;
-        fire.EndSizeScale = 2.2f;
+            new ParticleRange(2f, 7f), new ParticleRange(0.45f, 1f), new ParticleRange(1.2f, 2.6f), new Color32(255, 226, 150), new Color32(220, 70, 10, 0), -0.25f, 180f);
+        fire.Bursts = [new ParticleBurst(0f, 50), new ParticleBurst(0.08f, 20)];
+        fire.MaxParticles = 70;
+        fire.EndSizeScale = 2.4f;
         var smoke = Particles(blast.Transform, "Smoke", TextureNames.ImpactDust, Vector3.Zero, new Vector3(-90, 0, 0),
             new ParticleRange(1f, 3.5f), new ParticleRange(1.5f, 3.5f), new ParticleRange(0.8f, 1.6f), new Color32(70, 66, 62, 220), new Color32(40, 40, 40, 0), -0.08f, 120f);
         smoke.Bursts = [new ParticleBurst(0.05f, 30)];

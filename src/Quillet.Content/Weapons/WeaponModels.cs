@@ -9,8 +9,8 @@ namespace Quillet.Content.Weapons;
 /// barrel, +y up, metres). Each builder returns where the muzzle is.</summary>
 public static class WeaponModels
 {
-    private static readonly Material Gunmetal = Lit("Gunmetal", new Color32(52, 54, 60), 0.5f, 0.35f);
-    private static readonly Material Polymer = Lit("Polymer", new Color32(30, 31, 34), 0.25f);
+    private static readonly Material Gunmetal = Lit("Gunmetal", new Color32(84, 88, 96), 0.5f, 0.35f);
+    private static readonly Material Polymer = Lit("Polymer", new Color32(44, 46, 50), 0.25f);
     private static readonly Material Wood = Lit("Gun Wood", new Color32(150, 96, 58), 0.35f, 0f, "WoodPlanks", new Vector2(0.3f, 0.6f));
     private static readonly Material Glass = Lit("Lens", new Color32(40, 70, 110), 0.95f, 0.3f);
     private static readonly Material Ash = Lit("Bat Wood", new Color32(214, 178, 128), 0.4f, 0f, "WoodPlanks", new Vector2(0.15f, 1f));

@@ -10,8 +10,10 @@ namespace Quillet.Desktop.Rendering;
 /// array. Small meshes (decals, cubes) are copied once per object into one vertex stream with the
 /// instance data beside every vertex: a software rasteriser pays a fixed cost per instance that
 /// dwarfs a four-vertex quad, and a real GPU does not mind either route. Both run the same shaders.
-/// Long runs are submitted in parts with a flush between them, so that the rasteriser threads of a
-/// software driver start on the first part while the rest is still being set up.
+/// A frame goes to the driver in one piece: flushing it in parts, so that a software driver's rasteriser
+/// threads would start early, made llvmpipe take nearly twice as long over a frame of blended decals on
+/// a busy machine and was no faster on a quiet one (each part is rasterised as a scene of its own); the
+/// render bench measures both.
 /// </remarks>
 internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textures) : IDisposable
 {
@@ -23,8 +25,9 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
     private const int VerticesPerDraw = 2048;
     private const int ObjectsForThreads = 512;
 
-    // Work is handed to the driver with a flush once this many vertices have been submitted since the last.
-    private const int VerticesPerFlush = 4096;
+    /// <summary>Hands the work to the driver with a flush once this many vertices have been submitted since
+    /// the last; none waits for the end of the frame. For measuring the difference.</summary>
+    public int? VerticesPerFlush { get; set; }
 
     private readonly List<Chunk> _chunks = [];
     private int _unflushedVertices;
@@ -166,8 +169,9 @@ internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textu
 
     private void Submitted(int vertices)
     {
+        if (VerticesPerFlush is not { } every) return;
         _unflushedVertices += vertices;
-        if (_unflushedVertices < VerticesPerFlush) return;
+        if (_unflushedVertices < every) return;
         RlNative.Flush();
         _unflushedVertices = 0;
     }

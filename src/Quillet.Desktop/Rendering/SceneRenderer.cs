@@ -76,6 +76,14 @@ public sealed class SceneRenderer : IDisposable
     /// whole picture first; the picture is the same, a software rasteriser shades far fewer sky pixels.</summary>
     internal bool SkyBehindSurfaces { get; set; } = true;
 
+    /// <summary>Flushes the draw calls to the driver every this many vertices instead of once at the end of
+    /// the frame; for measuring the difference.</summary>
+    internal int? VerticesPerFlush
+    {
+        get => _drawer.VerticesPerFlush;
+        set => _drawer.VerticesPerFlush = value;
+    }
+
     /// <summary>Decals drawn in the last frame.</summary>
     public int LastVisibleDecals { get; private set; }
 

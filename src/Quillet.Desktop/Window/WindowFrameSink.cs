@@ -18,6 +18,7 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
     private readonly CursorApplier _cursor = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private int _targetFps = int.MinValue;
+    private bool _fullScreenApplied;
     private int _frame;
     private double _frameStarted;
     private double _lastPresent;
@@ -36,10 +37,18 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
         if (_frame > 1) Profiler.AfterFrame((float)(now - _frameStarted));
         _frameStarted = now;
         if (IsFullscreenToggle()) Screen.FullScreen = !Screen.FullScreen;
-        if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        ApplyFullScreen();
         if (Time.TargetFrameRate == _targetFps) return;
         _targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(Math.Max(0, _targetFps));
+    }
+
+    // Only a change is applied, so a window manager that will not go borderless is not asked every frame.
+    private void ApplyFullScreen()
+    {
+        if (Screen.FullScreen == _fullScreenApplied) return;
+        _fullScreenApplied = Screen.FullScreen;
+        if (_fullScreenApplied != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <inheritdoc/>

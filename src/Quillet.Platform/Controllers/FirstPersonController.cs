@@ -64,6 +64,9 @@ public sealed partial class FirstPersonController : Behaviour
     /// something; the body then neither runs, jumps nor crouches, and the view holds still.</summary>
     public bool ModifierKeysClaimed;
 
+    // The body and its transform agree after every step unless code has moved the transform.
+    private const float TeleportDistance = 0.01f;
+
     private Rigidbody? m_RigidBody;
     private CapsuleCollider? m_Capsule;
     private bool m_PreviouslyGrounded;
@@ -138,6 +141,8 @@ public sealed partial class FirstPersonController : Behaviour
     protected override void FixedUpdate()
     {
         if (m_RigidBody == null) return;
+        // Placed somewhere by code since the last step (a respawn): the fall so far no longer counts.
+        if (Vector3.DistanceSquared(m_RigidBody.Position, Transform.Position) > TeleportDistance * TeleportDistance) m_MaxDownwardSpeed = 0f;
         GroundCheck();
         if (!m_PreviouslyGrounded && m_IsGrounded) ApplyFallDamage();
         var input = GetInput();
@@ -152,9 +157,6 @@ public sealed partial class FirstPersonController : Behaviour
         if (!m_IsGrounded && velocity.Y < 0f) m_MaxDownwardSpeed = MathF.Max(m_MaxDownwardSpeed, -velocity.Y);
         UpdateCameraAnimation(input, forceApplied);
     }
-
-    /// <summary>Forgets the speed of the fall so far (after the body is placed somewhere by code).</summary>
-    public void ForgetFall() => m_MaxDownwardSpeed = 0f;
 
     private void ApplyFallDamage()
     {

@@ -1,6 +1,8 @@
 using Quillet.Content.Props;
 using Quillet.Content.Tests.Scenes;
 using Quillet.Game.Damage;
+using Quillet.Game.Interaction;
+using Quillet.Game.Weapons;
 using Quillet.Platform.Engine;
 
 namespace Quillet.Content.Tests.Props;
@@ -32,5 +34,21 @@ public sealed class SandboxPropsTests : IDisposable
         var crate = SceneObject.Clone(PropTemplates.Crate(), new System.Numerics.Vector3(30f, 0.45f, 30f), System.Numerics.Quaternion.Identity);
         _scene.Frames(180);
         Assert.InRange(crate.Transform.Position.Y, 0.35f, 0.45f);
+    }
+
+    [Fact]
+    public void The_rack_beside_the_start_hands_out_a_weapon_once_through_the_unlock()
+    {
+        _scene.Frames(2);
+        var rack = SceneObject.Find("Weapon Rack");
+        Assert.NotNull(rack);
+        var inventory = SceneObject.FindAnyObjectOfType<WeaponSwitching>()!;
+        var pistol = rack!.Transform.Find("Pistol")!.SceneObject;
+        Assert.False(inventory.IsWeaponUnlocked(0));
+        pistol.Get<InteractiveObject>()!.InvokeEvent();
+        _scene.Frames(1);
+        Assert.True(inventory.IsWeaponUnlocked(0));
+        Assert.Equal(0, inventory.selectedWeapon);
+        Assert.True(pistol == null);
     }
 }

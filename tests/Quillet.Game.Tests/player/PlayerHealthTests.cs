@@ -145,6 +145,24 @@ public sealed class PlayerHealthTests : IDisposable
     }
 
     [Fact]
+    public void A_respawn_in_the_middle_of_a_fall_does_not_hurt_at_the_marker()
+    {
+        var (player, health, _) = PlayerOnFloor(withMarker: true);
+        health.deathScreenDuration = 0.5f;
+        _game.Seconds(0.3f);
+        player.Transform.Position = new Vector3(0, 200f, 0);
+        _game.Seconds(1.5f);
+        Assert.True(player.Get<Rigidbody>()!.Velocity.Y < -10f);
+
+        health.TakeDamage(100f);
+        _game.Seconds(1.5f);
+
+        Assert.Equal(100f, health.currentHealth);
+        Assert.True(player.Get<FirstPersonController>()!.Grounded);
+        Assert.InRange(Vector3.Distance(player.Transform.Position with { Y = 0 }, Marker), 0f, 0.05f);
+    }
+
+    [Fact]
     public void The_controller_gives_a_player_without_health_a_new_one()
     {
         var player = new SceneObject("Player") { Layer = Layers.IgnoreRaycast };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillet.Content.Characters;
 using Quillet.Game.Damage;
 using Quillet.Game.SceneControl;
+using Quillet.Platform.Animation;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
@@ -65,7 +66,12 @@ public sealed class CharacterRange : Behaviour
         foreach (var person in _row) Destroy(person);
         _row.Clear();
         for (var i = 0; i < Templates.Count; i++)
-            _row.Add(SceneObject.Clone(Templates[i], RowStart + RowStep * i, Angles.Euler(0f, 180f, 0f)));
+        {
+            var person = SceneObject.Clone(Templates[i], RowStart + RowStep * i, Angles.Euler(0f, 180f, 0f));
+            // Every other one looks about instead of shifting its weight.
+            if (i % 2 == 1 && person.Get<Animator>() is { } animator) animator.Play(AnimationNames.LookAround);
+            _row.Add(person);
+        }
     }
 
     /// <summary>Shoots along a ray: a body part takes a projectile hit and its body a push.</summary>

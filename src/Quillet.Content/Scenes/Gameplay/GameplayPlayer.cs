@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.Assets;
 using Quillet.Content.Characters;
 using Quillet.Game.Interaction;
 using Quillet.Game.Player;
@@ -40,6 +41,14 @@ internal static class GameplayPlayer
             c.movementSettings.CamAnim2 = bobAnimator;
         });
         player.Add<CursorCapture>();
+        var steps = player.Add<AudioSource>(s => s.SpatialBlend = 0f);
+        player.Add<PlayerFootsteps>(f =>
+        {
+            f.controller = controller;
+            f.source = steps;
+            f.concreteSteps = [.. SoundNames.StepsConcrete.Select(GameAssets.Sounds.Get)];
+            f.softSteps = [.. SoundNames.StepsGrass.Select(GameAssets.Sounds.Get)];
+        });
         parts.Setup = controllerObject.Add<GameSetup>(g => g.Player = player);
         parts.Health = player.Add<PlayerHealth>();
         parts.Player = player;

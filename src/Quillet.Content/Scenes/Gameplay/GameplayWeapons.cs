@@ -47,8 +47,10 @@ internal static class GameplayWeapons
             w.AS = switchSound;
         });
         AddSpawnables(parts);
+        inventoryObject.Add<RackAtSpawn>();
         parts.Weapons = inventory;
         parts.WeaponHolder = holder;
+        if (parts.KeyHints != null) parts.KeyHints.Content += " · 1–9 weapons";
         if (hud == null) return;
         var buttons = WeaponPanel.Buttons(hud, inventory, firearms.Count + 2);
         var unlocks = WeaponPanel.UnlockButtons(hud, inventory, WeaponSpec.Firearms.Select(s => s.Name).ToList(), WeaponSpec.Bat.Name);

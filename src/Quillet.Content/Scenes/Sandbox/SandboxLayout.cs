@@ -12,7 +12,7 @@ namespace Quillet.Content.Scenes.Sandbox;
 /// <remarks>
 /// The plaza is in the middle (x −10…10, z −12…12) with the spawn marker at its south end, facing north.
 /// West of it stands the house, north of it (beyond a stretch of grass) the tower, south-west the ramps and
-/// platforms. Left open for others: the grass north of the plaza (x −8…16, z 13…27) for people, the ground east of it
+/// platforms, south-east the workshop. Left open for others: the grass north of the plaza (x −8…16, z 13…27) for people, the ground east of it
 /// (x 14…40, z −12…12) for a shooting range and props, and the plaza itself for spawning.
 /// </remarks>
 internal static class SandboxLayout
@@ -31,6 +31,7 @@ internal static class SandboxLayout
         blocks.Box("Plaza", new Vector3(0, 0.025f, 0), new Vector3(20, 0.05f, 24), blocks.Cobbles, 0.35f).Tag = "Concrete";
         SandboxHouse.Build(blocks, usables);
         SandboxTower.Build(blocks, usables);
+        SandboxWorkshop.Build(blocks, usables);
         SandboxPlayground.Build(blocks);
         AddStreetLamps(blocks);
         AddCleaningButtons(usables);

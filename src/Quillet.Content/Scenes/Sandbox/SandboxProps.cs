@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillet.Content.Props;
 using Quillet.Content.Scenes.Gameplay;
-using Quillet.Content.Weapons;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.Simulation;
@@ -35,10 +34,12 @@ internal static class SandboxProps
     public static void Build(GameplayParts kit)
     {
         _ = kit;
-        // The weapons lie on a table at the left hand of the spawn, on the plaza.
-        WeaponRack.Build(new Vector3(-1.7f, 0.05f, -8f), Angles.Euler(0, -90, 0));
         BuildRange(RangeOrigin);
         BuildYard(YardOrigin);
+        // Two barrels stand on the grass in the middle of the group of people, for the brave.
+        var barrel = PropTemplates.Barrel();
+        Place(barrel, new Vector3(5.1f, PropTemplates.BarrelSize.Y / 2f, 18.7f));
+        Place(barrel, new Vector3(6.4f, PropTemplates.BarrelSize.Y / 2f, 19.2f));
     }
 
     private static void BuildRange(Vector3 origin)
