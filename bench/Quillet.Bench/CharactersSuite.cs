@@ -55,7 +55,8 @@ public static class CharactersSuite
         return runtime;
     }
 
-    private static double[] TimeFrames(Runtime runtime, int frames, float frameTime = Step)
+    /// <summary>Times each frame; <paramref name="gap"/> milliseconds of other work follow each one, untimed.</summary>
+    private static double[] TimeFrames(Runtime runtime, int frames, float frameTime = Step, double gap = 0)
     {
         var times = new double[frames];
         var clock = new Stopwatch();
@@ -64,29 +65,47 @@ public static class CharactersSuite
             clock.Restart();
             runtime.Frame(frameTime);
             times[i] = clock.Elapsed.TotalMilliseconds;
+            while (clock.Elapsed.TotalMilliseconds - times[i] < gap) { }
         }
         return times;
     }
 
     // ---- standing against the bare bodies -------------------------------------------------------
 
-    // Only one runtime lives at a time, so the two scenes take turns in rounds of steps.
+    // Jitter's workers spin for a while after a step before they sleep. Bare bodies stepped back to back find
+    // them still awake; the people do their own work between steps and wake them first. A game draws between
+    // steps, so both sides are given the same gap of other work after each frame.
+    private const double GapMilliseconds = 1.0;
+
+    // Only one runtime lives at a time, so the two scenes take turns in rounds of steps, each timed with the
+    // gap and back to back.
     private static void StandingAgainstBare(int count, int steps, int rounds)
     {
-        var ours = new List<double>();
-        var bare = new List<double>();
+        List<double> ours = [], bare = [], oursBackToBack = [], bareBackToBack = [];
         for (var round = 0; round < rounds; round++)
         {
-            using (var runtime = People(count)) ours.AddRange(TimeFrames(runtime, steps));
-            using (var runtime = BareRagdolls(count)) bare.AddRange(TimeFrames(runtime, steps));
+            using (var runtime = People(count))
+            {
+                ours.AddRange(TimeFrames(runtime, steps, gap: GapMilliseconds));
+                oursBackToBack.AddRange(TimeFrames(runtime, steps));
+            }
+            using (var runtime = BareRagdolls(count))
+            {
+                bare.AddRange(TimeFrames(runtime, steps, gap: GapMilliseconds));
+                bareBackToBack.AddRange(TimeFrames(runtime, steps));
+            }
         }
         var limbs = RagdollBody.Limbs.Count;
         var oursMedian = PhysicsSuite.Median([.. ours]);
         var bareMedian = PhysicsSuite.Median([.. bare]);
-        Console.WriteLine($"step standing {count}: {oursMedian:F3} ms ({limbs} bodies each, motion copies every {CopyMotion.DefaultInterval} s)");
-        Console.WriteLine($"step bare ragdolls {count}: {bareMedian:F3} ms (11 bodies each)");
+        var oursBackToBackMedian = PhysicsSuite.Median([.. oursBackToBack]);
+        var bareBackToBackMedian = PhysicsSuite.Median([.. bareBackToBack]);
+        Console.WriteLine($"step standing {count}: {oursMedian:F3} ms ({limbs} bodies each, motion copies every {CopyMotion.DefaultInterval} s, {GapMilliseconds} ms between frames)");
+        Console.WriteLine($"step bare ragdolls {count}: {bareMedian:F3} ms (11 bodies each, {GapMilliseconds} ms between frames)");
         Console.WriteLine($"ratio step standing {count} / bare ragdolls: {oursMedian / bareMedian:F3}");
         Console.WriteLine($"ratio step standing {count} / bare ragdolls per body: {oursMedian / limbs / (bareMedian / 11):F3}");
+        Console.WriteLine($"step back to back: standing {count} {oursBackToBackMedian:F3} ms, bare ragdolls {bareBackToBackMedian:F3} ms");
+        Console.WriteLine($"ratio step standing {count} / bare ragdolls back to back: {oursBackToBackMedian / bareBackToBackMedian:F3}");
     }
 
     // ---- bleeding -------------------------------------------------------------------------------

@@ -69,7 +69,6 @@ public sealed partial class PhysicsWorld : SceneSystem
         _filter = new CollisionFilter(this);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
-        _filter.RefreshTree(_world.DynamicTree);
         _appliedGravity = Physics.Gravity;
         _world.Gravity = _appliedGravity.ToJitter();
         ApplySettings();
@@ -188,7 +187,6 @@ public sealed partial class PhysicsWorld : SceneSystem
             }
             _jointBatch.Clear();
         }
-        if (_filter.TreeStale) _filter.RefreshTree(_world.DynamicTree);
     }
 
     internal JRigidBody CreateJitterBody() => _world.CreateRigidBody();
