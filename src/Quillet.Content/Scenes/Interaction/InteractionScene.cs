@@ -158,27 +158,8 @@ public static class InteractionScene
         new SceneObject("Light Cycle").Add<Lights>(l => { l.light0 = first; l.light1 = second; });
     }
 
-    private static SceneObject AddLamp(string name, Vector3 at, Color32 color, float range, float intensity)
-    {
-        var lamp = new SceneObject(name);
-        lamp.Transform.Position = at;
-        lamp.Add<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = color;
-            l.Range = range;
-            l.Intensity = intensity;
-        });
-        var bulb = new SceneObject("Bulb", lamp.Transform);
-        bulb.Transform.LocalScale = new Vector3(0.18f);
-        bulb.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.Primitive(PrimitiveType.Sphere);
-            r.SharedMaterial = new Material(ShaderKind.Unlit, name + " Bulb") { Color = color };
-            r.CastShadows = false;
-        });
-        return lamp;
-    }
+    private static SceneObject AddLamp(string name, Vector3 at, Color32 color, float range, float intensity) =>
+        BulbLamp.Make(name, at, color, range, intensity, bulbSize: 0.18f);
 
     private static SceneObject AddInterface()
     {
