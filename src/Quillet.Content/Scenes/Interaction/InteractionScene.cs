@@ -175,12 +175,8 @@ public static class InteractionScene
         return prompt;
     }
 
-    private static Material Lit(string name, string texture, float smoothness)
-    {
-        var material = new Material(ShaderKind.Lit, name) { MainTexture = GameAssets.Textures.Get(texture) };
-        material.SetFloat("_Smoothness", smoothness);
-        return material;
-    }
+    private static Material Lit(string name, string texture, float smoothness) =>
+        LitMaterial.Textured(name, GameAssets.Textures.Get(texture), smoothness);
 
     private static SceneObject Block(string name, Vector3 at, Vector3 size, Material material, Vector2 tiling, Transform? parent = null)
     {
