@@ -11,15 +11,7 @@ public static class BulbLamp
     /// given), its unlit bulb <paramref name="bulbSize"/> metres across.</summary>
     public static SceneObject Make(string name, Vector3 at, Color32 color, float range, float intensity, float bulbSize, Transform? parent = null)
     {
-        var lamp = new SceneObject(name, parent);
-        lamp.Transform.Position = at;
-        lamp.Add<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = color;
-            l.Range = range;
-            l.Intensity = intensity;
-        });
+        var lamp = SceneLighting.PointLight(name, at, color, range, intensity, parent).SceneObject;
         var bulb = new SceneObject("Bulb", lamp.Transform);
         bulb.Transform.LocalScale = new Vector3(bulbSize);
         bulb.Add<MeshRenderer>(r =>
