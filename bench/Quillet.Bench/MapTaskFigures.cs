@@ -79,8 +79,9 @@ internal static class MapTaskFigures
             b.mat = new Material(ShaderKind.Lit, "Base");
             b.LoadingBar = new SceneObject("Progress").Add<Slider>();
         });
-        var result = Frames(runtime, () => builder.LoadingBar!.Value < blocks);
-        if (builder.LoadingBar!.Value < blocks) throw new InvalidOperationException("the map did not load");
+        var bar = builder.LoadingBar!;
+        var result = Frames(runtime, () => !builder.IsBuilt && (bar.MaxValue < blocks || bar.Value < bar.MaxValue));
+        if (bar.MaxValue < blocks) throw new InvalidOperationException($"the map holds {bar.MaxValue} block files, not {blocks}");
         return result;
     }
 

@@ -24,6 +24,9 @@ public sealed class WeaponHud : Behaviour
     /// <summary>The panel of unlock buttons, shown while the pointer is free and a weapon is still locked.</summary>
     public SceneObject? Armoury;
 
+    /// <summary>When set, the armoury shows only while this is open as well (the screen of a menu it stands beside).</summary>
+    public SceneObject? ShownWith;
+
     /// <summary>The ammunition label.</summary>
     public Text? Feedback;
 
@@ -116,7 +119,7 @@ public sealed class WeaponHud : Behaviour
             else if (unlock.SceneObject.ActiveSelf) unlock.SceneObject.SetActive(false);
         }
         // The armoury's buttons can only be pressed while the pointer is free; the rack takes them otherwise.
-        var shown = locked > 0 && Cursor.LockState != CursorLockMode.Locked;
+        var shown = locked > 0 && Cursor.LockState != CursorLockMode.Locked && (ShownWith == null || ShownWith.ActiveInHierarchy);
         if (Armoury != null && Armoury.ActiveSelf != shown) Armoury.SetActive(shown);
     }
 

@@ -14,6 +14,9 @@ public static class WeaponPanel
     private const float ButtonWidth = 98f;
     private const float ButtonHeight = 42f;
 
+    // Wide enough for the longest caption, "Take the Scoped Rifle".
+    private const float ArmouryButtonWidth = 214f;
+
     /// <summary>The row of weapon buttons at the bottom centre; gives the buttons' parent.</summary>
     public static Transform Buttons(SceneObject hud, WeaponSwitching inventory, int count)
     {
@@ -31,17 +34,18 @@ public static class WeaponPanel
         return content.Transform;
     }
 
-    /// <summary>The armoury: one unlock button per primary weapon and one for the melee weapon, at the left.</summary>
-    public static List<WeaponUnlockButton> UnlockButtons(SceneObject hud, WeaponSwitching inventory, IReadOnlyList<string> firearms, string melee)
+    /// <summary>The armoury: one unlock button per primary weapon and one for the melee weapon, at the left of
+    /// <paramref name="canvas"/>.</summary>
+    public static List<WeaponUnlockButton> UnlockButtons(SceneObject canvas, WeaponSwitching inventory, IReadOnlyList<string> firearms, string melee)
     {
         var names = firearms.Append(melee).ToList();
-        var column = UiKit.Panel("Armoury", hud, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(200, 40 + names.Count * 46f), new Color32(18, 22, 30, 170));
-        UiKit.Label("Title", column, 12, 6, 176, 28, "Armoury", 18, bold: true, color: UiKit.DimColor);
+        var column = UiKit.Panel("Armoury", canvas, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(ArmouryButtonWidth + 20, 40 + names.Count * 46f), new Color32(18, 22, 30, 170));
+        UiKit.Label("Title", column, 12, 6, ArmouryButtonWidth - 4, 28, "Armoury", 18, bold: true, color: UiKit.DimColor);
         var buttons = new List<WeaponUnlockButton>();
         for (var i = 0; i < names.Count; i++)
         {
             var isMelee = i == names.Count - 1;
-            var button = UiKit.Button($"Unlock {names[i]}", column, 10, 38 + i * 46f, 180, 40, $"Take the {names[i]}", new Color32(46, 64, 92, 235));
+            var button = UiKit.Button($"Unlock {names[i]}", column, 10, 38 + i * 46f, ArmouryButtonWidth, 40, $"Take the {names[i]}", new Color32(46, 64, 92, 235));
             var index = i;
             var unlock = button.SceneObject.Add<WeaponUnlockButton>(u =>
             {

@@ -11,8 +11,9 @@ namespace Quillet.Desktop.Rendering;
 /// instance data beside every vertex: a software rasteriser pays a fixed cost per instance that
 /// dwarfs a four-vertex quad, and a real GPU does not mind either route. Both run the same shaders.
 /// A frame goes to the driver in one piece: flushing it in parts, so that a software driver's rasteriser
-/// threads would start early, made llvmpipe take nearly twice as long over a frame of blended decals
-/// (each part is rasterised as a scene of its own); the render bench measures both.
+/// threads would start early, made llvmpipe take nearly twice as long over a frame of blended decals on
+/// a busy machine and was no faster on a quiet one (each part is rasterised as a scene of its own); the
+/// render bench measures both.
 /// </remarks>
 internal sealed unsafe class InstancedDrawer(GpuMeshes meshes, GpuTextures textures) : IDisposable
 {

@@ -11,7 +11,7 @@ internal static class UiFonts
     // Latin-1 and the few symbols the interface uses; anything else draws as "?".
     private static readonly int[] Codepoints = Enumerable.Range(32, 95)
         .Concat(Enumerable.Range(160, 96))
-        .Concat([0x2014, 0x2013, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2191, 0x2193, 0x2713, 0x25B2, 0x25BC, 0x00B0])
+        .Concat([0x2014, 0x2013, 0x2022, 0x2026, 0x203A, 0x20AC, 0x2190, 0x2192, 0x2191, 0x2193, 0x2713, 0x25B2, 0x25BC, 0x00B0])
         .Distinct()
         .ToArray();
 

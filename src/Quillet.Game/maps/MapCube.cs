@@ -23,10 +23,21 @@ public sealed class MapCube : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        SceneObject.Name = NamePrefix + Rng.Range(0, NameNumbers - 1).ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+        SceneObject.Name = NewName();
         if (MapMaster.MM == null) return;
         MapMaster.MM.mapObjects.Add(this);
         MapMaster.MM.SelectOject(this);
+    }
+
+    // Blocks of one name share a file and only the first is built, so a drawn name that another block already
+    // has would lose a block; with a few thousand blocks that happens at random. Draw again instead.
+    private static string NewName()
+    {
+        var taken = MapMaster.MM == null ? [] : MapMaster.MM.mapObjects.Where(b => b != null).Select(b => b.SceneObject.Name).ToHashSet();
+        string name;
+        do name = NamePrefix + Rng.Range(0, NameNumbers - 1).ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+        while (taken.Contains(name) && taken.Count < NameNumbers);
+        return name;
     }
 
     /// <inheritdoc/>

@@ -1,3 +1,5 @@
+using Quillet.Game.Maps;
+using Quillet.Game.SceneControl;
 using Quillet.Platform.Ads;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
@@ -5,8 +7,9 @@ using Quillet.Platform.InputLayer;
 namespace Quillet.Game.Menus;
 
 /// <summary>Escape in any scene frees the cursor and offers the way back: in a play scene it opens and closes
-/// the in-game menu, in the menu it goes back to the first screen, and elsewhere (developer scenes, however
-/// they were started) it shows <see cref="Offer"/>, a bar with "Back to menu" and "Stay".</summary>
+/// the in-game menu, in the menu it goes back to the first screen, in the map editor it leaves the way back to
+/// the editor's own panel, and elsewhere (developer scenes, however they were started) it shows
+/// <see cref="Offer"/>, a bar with "Back to menu" and "Stay".</summary>
 /// <remarks>One for the process; it survives scene changes. Escape that closes an advertisement does nothing
 /// more (the input layer already keeps the Escape that ends typing or closes a list from the game).</remarks>
 public sealed class WayBack : Behaviour
@@ -20,16 +23,7 @@ public sealed class WayBack : Behaviour
     [NonSerialized] private bool _visibleBefore = true;
 
     /// <inheritdoc/>
-    protected override void Awake()
-    {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(SceneObject);
-    }
+    protected override void Awake() => KeptOnce.Claim(ref _instance, this);
 
     /// <inheritdoc/>
     protected override void Update()
@@ -47,6 +41,8 @@ public sealed class WayBack : Behaviour
             menu.EnterScreen(0);
             return;
         }
+        // The editor's Escape frees its cursor for the panels, which carry their own way back.
+        if (FindAnyObjectOfType<MapMaster>() != null) return;
         if (IsOffering) Stay();
         else Ask();
     }

@@ -32,9 +32,11 @@ public sealed class TimeControls : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.B)) _slowMotion = !_slowMotion;
-        else if (Input.GetKeyDown(Key.P)) _paused = !_paused;
-        else return;
+        var slowMotionPressed = Input.GetKeyDown(Key.B);
+        var pausePressed = Input.GetKeyDown(Key.P);
+        if (!slowMotionPressed && !pausePressed) return;
+        if (slowMotionPressed) _slowMotion = !_slowMotion;
+        if (pausePressed) _paused = !_paused;
         Apply();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Game.Player;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Rendering;
@@ -53,8 +54,9 @@ public sealed partial class ToolGun
         var eye = Camera.Main;
         if (eye == null) return;
         if (!Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, out var hit, _maxGrabDistance, _grabLayer)) return;
-        // Only the press itself grabs: sweeping the held button over a body picks nothing up.
-        if (hit.Rigidbody == null || !Input.GetMouseButtonDown(0)) return;
+        // Only the press itself grabs: sweeping the held button over a body picks nothing up, and the
+        // click that takes the mouse picks nothing up either.
+        if (hit.Rigidbody == null || !Input.GetMouseButtonDown(0) || CursorCapture.TakesThisPress) return;
         Grab(hit);
     }
 

@@ -1,3 +1,4 @@
+using Quillet.Game.Player;
 using Quillet.Platform.Animation;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Controllers;
@@ -111,8 +112,8 @@ public sealed partial class Gun : Behaviour
     /// <summary>Played at the start of a melee attack.</summary>
     public AudioClip? MeleeSwing;
 
-    // A hold that began on an interface button belongs to the button, not to the trigger.
-    private bool _pressStartedOnUi;
+    // A hold that began on an interface button, or with the click that takes the mouse, is not the trigger's.
+    private bool _pressNotForTrigger;
 
     /// <summary>Cartridges in the magazine.</summary>
     public int AmmoInMagazine => AmmoLeft;
@@ -132,7 +133,7 @@ public sealed partial class Gun : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        _pressStartedOnUi = Input.GetMouseButton(0);
+        _pressNotForTrigger = Input.GetMouseButton(0);
         if (melee)
         {
             SetFeedback(gunName);
@@ -205,8 +206,8 @@ public sealed partial class Gun : Behaviour
 
     private bool IsTriggerHeld()
     {
-        if (Input.GetMouseButtonDown(0)) _pressStartedOnUi = UiSystem.PointerOverUi;
-        return Input.GetMouseButton(0) && !_pressStartedOnUi;
+        if (Input.GetMouseButtonDown(0)) _pressNotForTrigger = UiSystem.PointerOverUi || CursorCapture.TakesThisPress;
+        return Input.GetMouseButton(0) && !_pressNotForTrigger;
     }
 
     private void SetFeedback(string text)

@@ -20,11 +20,11 @@ public sealed class CapsuleFirstPersonController : Behaviour
     /// <summary>Gravity's pull on the capsule, as a multiple of the world's.</summary>
     public float gravityMultiplier = 2f;
 
-    private IPlayerHealth? m_PlayerHealth;
-    private CharacterController? m_CharacterController;
-    private float m_VerticalSpeed;
-    private bool m_Jump;
-    private Quaternion m_CameraLook = Quaternion.Identity;
+    [NonSerialized] private IPlayerHealth? m_PlayerHealth;
+    [NonSerialized] private CharacterController? m_CharacterController;
+    [NonSerialized] private float m_VerticalSpeed;
+    [NonSerialized] private bool m_Jump;
+    [NonSerialized] private Quaternion m_CameraLook = Quaternion.Identity;
 
     /// <summary>The health this controller's player has, if any.</summary>
     public IPlayerHealth? PlayerHealth => m_PlayerHealth;

@@ -33,10 +33,10 @@ public sealed class CharacterController : Component
     public float SkinWidth = 0.02f;
 
     /// <summary>True when the last move ended on walkable ground.</summary>
-    public bool IsGrounded { get; private set; }
+    [field: NonSerialized] public bool IsGrounded { get; private set; }
 
     /// <summary>The velocity of the last move.</summary>
-    public Vector3 Velocity { get; private set; }
+    [field: NonSerialized] public Vector3 Velocity { get; private set; }
 
     /// <summary>Moves the capsule by <paramref name="motion"/>, sliding along what is in the way.</summary>
     public void Move(Vector3 motion)

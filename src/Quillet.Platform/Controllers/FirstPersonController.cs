@@ -42,8 +42,8 @@ public sealed partial class FirstPersonController : Behaviour
     /// <summary>The camera's animation controller, with the boolean "Walking".</summary>
     public Animator? CamAnim;
 
-    private IPlayerHealth? m_PlayerHealth;
-    private float m_MaxDownwardSpeed;
+    [NonSerialized] private IPlayerHealth? m_PlayerHealth;
+    [NonSerialized] private float m_MaxDownwardSpeed;
 
     /// <summary>The standing height, in metres.</summary>
     public float height = 1.8f;
@@ -67,20 +67,20 @@ public sealed partial class FirstPersonController : Behaviour
     // The body and its transform agree after every step unless code has moved the transform.
     private const float TeleportDistance = 0.01f;
 
-    private Rigidbody? m_RigidBody;
-    private CapsuleCollider? m_Capsule;
-    private bool m_PreviouslyGrounded;
-    private bool m_IsGrounded;
-    private bool m_Jumping;
-    private bool m_Crouching;
-    private float m_GroundHeight;
-    private float _jumpPressedAt = float.NegativeInfinity;
-    private float _jumpStartedAt = float.NegativeInfinity;
-    private float _eyeHeightNow;
-    private float _drawnFeetY;
-    private Quaternion _requestedYaw = Quaternion.Identity;
-    private Quaternion _requestedYawBefore = Quaternion.Identity;
-    private Quaternion _cameraLook = Quaternion.Identity;
+    [NonSerialized] private Rigidbody? m_RigidBody;
+    [NonSerialized] private CapsuleCollider? m_Capsule;
+    [NonSerialized] private bool m_PreviouslyGrounded;
+    [NonSerialized] private bool m_IsGrounded;
+    [NonSerialized] private bool m_Jumping;
+    [NonSerialized] private bool m_Crouching;
+    [NonSerialized] private float m_GroundHeight;
+    [NonSerialized] private float _jumpPressedAt = float.NegativeInfinity;
+    [NonSerialized] private float _jumpStartedAt = float.NegativeInfinity;
+    [NonSerialized] private float _eyeHeightNow;
+    [NonSerialized] private float _drawnFeetY;
+    [NonSerialized] private Quaternion _requestedYaw = Quaternion.Identity;
+    [NonSerialized] private Quaternion _requestedYawBefore = Quaternion.Identity;
+    [NonSerialized] private Quaternion _cameraLook = Quaternion.Identity;
 
     /// <summary>The body's velocity.</summary>
     public Vector3 Velocity => m_RigidBody == null ? Vector3.Zero : m_RigidBody.Velocity;

@@ -62,9 +62,6 @@ public sealed class Runtime : IDisposable
     /// <summary>The drawing stage, after LateUpdate; the desktop layer draws here.</summary>
     public event Action? Drawing;
 
-    /// <summary>Raised when the active scene has been unloaded, before the next is built.</summary>
-    public event Action? SceneChanging;
-
     /// <summary>Loads a scene at once (at start-up, or in tests).</summary>
     public void LoadScene(int number) => Scenes.LoadNow(number);
 
@@ -171,7 +168,6 @@ public sealed class Runtime : IDisposable
     {
         Prefs.SaveIfChanged();
         State.Render.ResetLook();
-        SceneChanging?.Invoke();
     }
 
     internal void Report(Exception e, object context)

@@ -26,19 +26,19 @@ internal sealed class RuntimeState
     public UiRouterState Ui { get; } = new();
     public IAdService Ads { get; set; } = new HouseAdService();
 
-    private int _objectsMade;
-
-    /// <summary>The hash of the next object made: its number in the order objects are made.</summary>
-    public int NextObjectHash() => Interlocked.Increment(ref _objectsMade);
-
     public ParticleRaycast? ParticleRaycast = ParticleCollision.PhysicsRaycast;
     public Func<System.Numerics.Vector3> ParticleGravity = ParticleCollision.PhysicsGravity;
 
     /// <summary>Particle systems seeded so far, so each run seeds them in the same order.</summary>
     public uint ParticleSeeds;
 
+    private int _objectsMade;
+
     /// <summary>The runtime that owns this state, or none while it is the spare.</summary>
     public Runtime? Owner { get; private set; }
+
+    /// <summary>The hash of the next object made: its number in the order objects are made.</summary>
+    public int NextObjectHash() => Interlocked.Increment(ref _objectsMade);
 
     /// <summary>Hands the spare state to a starting runtime.</summary>
     public static RuntimeState TakeOver(Runtime runtime)

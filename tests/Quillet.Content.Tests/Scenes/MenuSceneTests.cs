@@ -112,6 +112,20 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void In_the_map_editor_Escape_frees_the_cursor_for_its_panels_and_offers_nothing()
+    {
+        Click("Play");
+        Click("Map editor");
+        Assert.Equal(3, _scene.Runtime.ActiveScene.Number);
+        Cursor.LockState = CursorLockMode.Locked;
+        _scene.Script.Press(Key.Escape);
+        _scene.Frames(1);
+
+        Assert.False(SceneObject.FindAnyObjectOfType<WayBack>()!.IsOffering);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+    }
+
+    [Fact]
     public void Stay_hides_the_offer_and_gives_the_cursor_back()
     {
         Click("Developer");

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Quillet.Content.Weapons;
 using Quillet.Game.Player;
 using Quillet.Game.SceneControl;
+using Quillet.Game.Weapons;
 using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
+using Quillet.Platform.UI;
 
 namespace Quillet.Content.Tests.Scenes;
 
@@ -69,6 +72,33 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.False(Health.deathScreen.ActiveSelf);
         Assert.Equal(100f, Health.currentHealth);
         Assert.Equal(Spawn, Player.Transform.Position, new Vector3Tolerance(0.05f));
+    }
+
+    [Fact]
+    public void The_armoury_stands_beside_the_game_menu_above_its_shade_and_nowhere_else()
+    {
+        var armoury = Player.GetInChildren<WeaponHud>()!.Armoury!;
+        Assert.False(armoury.ActiveSelf);
+
+        _scene.Script.Press(Key.Q);
+        _scene.Frames(20);
+        Assert.True(armoury.ActiveInHierarchy);
+        Assert.True(armoury.Transform.Root.SceneObject.Get<Canvas>()!.SortOrder > SceneObject.Find("Game Menu")!.Get<Canvas>()!.SortOrder);
+        armoury.GetAllInChildren<Button>().First(b => b.SceneObject.Name == "Unlock Rifle").Click();
+        _scene.Frames(2);
+        Assert.True(Player.GetInChildren<WeaponSwitching>()!.IsWeaponUnlocked(2));
+
+        SceneObject.Find("Game Menu/Menu Panel")!.GetAllInChildren<Button>().First(b => b.SceneObject.Name == "Settings").Click();
+        _scene.Frames(30);
+        Assert.False(armoury.ActiveSelf);
+
+        _scene.Script.Press(Key.Q);
+        _scene.Script.Press(Key.Alpha6);
+        _scene.Frames(90);
+        _scene.Script.Press(Key.M);
+        _scene.Frames(2);
+        Assert.NotEqual(CursorLockMode.Locked, Cursor.LockState);
+        Assert.False(armoury.ActiveSelf);
     }
 
     private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>

@@ -49,6 +49,18 @@ public sealed class MapEditorTests
     }
 
     [Fact]
+    public void Thousands_of_new_blocks_never_draw_a_name_another_block_has()
+    {
+        using var game = new GameFixture();
+        using var editor = new EditorFixture();
+        Rng.Seed(16);
+        for (var i = 0; i < 3000; i++) SceneObject.Clone(editor.Block, Vector3.Zero, Quaternion.Identity);
+        game.Frames();
+
+        Assert.Equal(3000, editor.Editor.mapObjects.Select(b => b.SceneObject.Name).Distinct().Count());
+    }
+
+    [Fact]
     public void The_spawn_marker_follows_the_aim_onto_a_block_only_while_nothing_is_selected()
     {
         using var game = new GameFixture();

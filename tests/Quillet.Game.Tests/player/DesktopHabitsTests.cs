@@ -38,7 +38,10 @@ public sealed class DesktopHabitsTests : IDisposable
         Press(Key.B);
         Assert.Equal((1f, 1f, false), (Time.TimeScale, AudioMixer.Shared.PitchScale, slow.ActiveSelf));
 
-        Press(Key.P);
+        _game.Script.Press(Key.B);
+        _game.Script.Press(Key.P);
+        _game.Frames();
+        Assert.Equal((0f, false, true), (Time.TimeScale, slow.ActiveSelf, paused.ActiveSelf));
         controls.SceneObject.SetActive(false);
         Assert.Equal((1f, 1f), (Time.TimeScale, AudioMixer.Shared.PitchScale));
     }

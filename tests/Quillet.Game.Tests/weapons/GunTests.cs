@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Game.Damage;
+using Quillet.Game.Player;
 using Quillet.Game.Weapons;
 using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
@@ -25,6 +26,22 @@ public sealed class GunTests
         }
         Assert.Equal(6, shotTimes.Count);
         Assert.All(shotTimes.Zip(shotTimes.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.2f - 1e-3f, 0.2f + GameFixture.FrameTime));
+    }
+
+    [Fact]
+    public void The_click_that_takes_the_mouse_fires_nothing_and_the_next_one_fires()
+    {
+        using var range = new GunRange(g => { g.ClipSize = 10; g.shotFragments = 1; });
+        new SceneObject("Player").Add<CursorCapture>();
+        range.Game.Frames();
+        range.Game.Script.Press(Key.Escape);
+        range.Game.Frames();
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+
+        range.ShootOnce();
+        Assert.Equal((CursorLockMode.Locked, 10), (Cursor.LockState, range.Gun.AmmoInMagazine));
+        range.ShootOnce();
+        Assert.Equal(9, range.Gun.AmmoInMagazine);
     }
 
     [Fact]

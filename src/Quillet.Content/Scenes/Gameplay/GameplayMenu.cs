@@ -24,7 +24,6 @@ internal static class GameplayMenu
     /// <summary>Builds this part of the kit.</summary>
     public static void Build(GameplayParts parts)
     {
-        _ = parts;
         var canvas = Canvas("Game Menu", SortOrder);
         canvas.Add<PlayAD>();
         var handler = canvas.Add<MenuHandler>();
@@ -36,7 +35,9 @@ internal static class GameplayMenu
         var controller = new SceneObject("Game Menu Controller", panel.Transform);
         var menu = controller.Add<Game.Menus.Menu>(m => m.AS = controller.Add<AudioSource>(s => s.Clip = GameAssets.Sounds.Get(SoundNames.UiClick)));
         var loader = controller.Add<LoadLevel>();
-        menu.Screens = [MainScreen(panel, menu, handler, loader), SettingsScreen(panel, menu)];
+        var main = MainScreen(panel, menu, handler, loader);
+        menu.Screens = [main, SettingsScreen(panel, menu)];
+        if (parts.WeaponHud != null) parts.WeaponHud.ShownWith = main.Transform.Find("Panel")!.SceneObject;
         panel.Add<FirstScreenOnShow>(f => f.Menu = menu);
         panel.SetActive(false);
     }

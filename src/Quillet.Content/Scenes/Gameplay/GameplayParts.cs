@@ -44,4 +44,7 @@ public sealed class GameplayParts
 
     /// <summary>The HUD's line of key hints; builders after the HUD may add their keys to its text.</summary>
     public Text? KeyHints;
+
+    /// <summary>The weapons' HUD, which the in-game menu tells when the armoury may show.</summary>
+    public Weapons.WeaponHud? WeaponHud;
 }

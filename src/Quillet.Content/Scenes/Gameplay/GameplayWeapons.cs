@@ -1,6 +1,7 @@
 using Quillet.Content.Assets;
 using Quillet.Content.PhysicsTool;
 using Quillet.Content.Props;
+using Quillet.Content.Scenes.Widgets;
 using Quillet.Content.Weapons;
 using Quillet.Game.Weapons;
 using Quillet.Platform.Audio;
@@ -53,8 +54,10 @@ internal static class GameplayWeapons
         if (parts.KeyHints != null) parts.KeyHints.Content += " · 1–9 weapons";
         if (hud == null) return;
         var buttons = WeaponPanel.Buttons(hud, inventory, firearms.Count + 2);
-        var unlocks = WeaponPanel.UnlockButtons(hud, inventory, WeaponSpec.Firearms.Select(s => s.Name).ToList(), WeaponSpec.Bat.Name);
-        inventoryObject.Add<WeaponHud>(h =>
+        // The pointer is free while the in-game menu is open, so the armoury stands beside it, above its shade.
+        var armouryCanvas = UiKit.Canvas("Armoury", GameplayMenu.SortOrder + 1);
+        var unlocks = WeaponPanel.UnlockButtons(armouryCanvas, inventory, WeaponSpec.Firearms.Select(s => s.Name).ToList(), WeaponSpec.Bat.Name);
+        parts.WeaponHud = inventoryObject.Add<WeaponHud>(h =>
         {
             h.Inventory = inventory;
             h.Buttons = buttons;

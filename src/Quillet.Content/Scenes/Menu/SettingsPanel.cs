@@ -145,8 +145,10 @@ public static class SettingsPanel
         const float x = 28 + LabelWidth + ControlWidth + 100;
         Label("Keys Heading", panel, x, top, Width - x - 28, 30, "Keys", 20, bold: true);
         var rows = KeyBindings.For(1).Where(b => b.Context != KeyBindings.ToolGun).ToList();
-        Column("Keys Inputs", panel, x, top + 36, 170, rows.Select(b => b.Input), LabelColor);
-        Column("Keys Actions", panel, x + 180, top + 36, Width - x - 208, rows.Select(b => b.Action), DimColor);
+        // The inputs are short; the widest action line needs all the room left of the panel's margin.
+        const float inputsWidth = 130f;
+        Column("Keys Inputs", panel, x, top + 36, inputsWidth, rows.Select(b => b.Input), LabelColor);
+        Column("Keys Actions", panel, x + inputsWidth + 10, top + 36, Width - x - inputsWidth - 38, rows.Select(b => b.Action), DimColor);
     }
 
     private static void Column(string name, SceneObject panel, float x, float y, float width, IEnumerable<string> lines, Color32 color)
