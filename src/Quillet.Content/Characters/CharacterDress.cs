@@ -3,6 +3,7 @@ using Quillet.Content.Assets;
 using EuphoriaCharacter = Quillet.Game.Characters.EuphoriaCharacter;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
+using static Quillet.Content.Assets.LitMaterial;
 using static Quillet.Content.Characters.HumanoidBone;
 
 namespace Quillet.Content.Characters;
@@ -120,19 +121,5 @@ internal static class CharacterDress
     {
         var obj = new SceneObject(name, root.Transform);
         return obj.Add<SkinnedRenderer>(r => r.SharedMaterial = material);
-    }
-
-    private static Material Textured(string name, Texture2D texture, float smoothness)
-    {
-        var m = new Material(ShaderKind.Lit, name) { MainTexture = texture };
-        m.SetFloat("_Smoothness", smoothness);
-        return m;
-    }
-
-    private static Material Plain(string name, Color32 colour, float smoothness)
-    {
-        var m = new Material(ShaderKind.Lit, name) { Color = colour };
-        m.SetFloat("_Smoothness", smoothness);
-        return m;
     }
 }

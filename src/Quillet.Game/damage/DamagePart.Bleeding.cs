@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Game.Weapons;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Simulation;
 
@@ -40,7 +41,7 @@ public sealed partial class DamagePart
 
     private void Drop(int mask, SceneObject? decal)
     {
-        var aim = Angles.RotateTowards(Quaternion.Identity, RandomRotation(), Rng.Range(0f, DropSpreadDegrees));
+        var aim = Angles.RotateTowards(Quaternion.Identity, SpreadDirection.RandomRotation(), Rng.Range(0f, DropSpreadDegrees));
         var direction = Vector3.Transform(-Vector3.UnitY, aim);
         if (!Physics.Raycast(Transform.Position, direction, out var hit, DropReach, mask)) return;
         if (hit.Collider.CompareTag(BloodTag))
@@ -50,16 +51,5 @@ public sealed partial class DamagePart
             return;
         }
         if (decal != null) SceneObject.Clone(decal, hit.Point, BloodDecal.FacingNormal(hit.Normal));
-    }
-
-    // Uniform over all rotations (Shoemake's method).
-    private static Quaternion RandomRotation()
-    {
-        var u1 = Rng.Value;
-        var u2 = Rng.Value * MathF.Tau;
-        var u3 = Rng.Value * MathF.Tau;
-        var a = MathF.Sqrt(1f - u1);
-        var b = MathF.Sqrt(u1);
-        return new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
     }
 }

@@ -1,3 +1,4 @@
+using Quillet.Game.SceneControl;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Preferences;
@@ -39,13 +40,7 @@ public sealed class SettingsApplier : Behaviour
     /// <inheritdoc/>
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(SceneObject);
+        if (!KeptOnce.Claim(ref _instance, this)) return;
         _quality = StoredSettings.Int(Menu.QualityKey, DefaultQuality);
         _master = StoredSettings.Float(MasterVolumeKey, 1f);
         _effects = StoredSettings.Float(EffectsVolumeKey, 1f);

@@ -1,4 +1,5 @@
 using Quillet.Game.Maps;
+using Quillet.Game.SceneControl;
 using Quillet.Platform.Ads;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
@@ -22,16 +23,7 @@ public sealed class WayBack : Behaviour
     [NonSerialized] private bool _visibleBefore = true;
 
     /// <inheritdoc/>
-    protected override void Awake()
-    {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(SceneObject);
-    }
+    protected override void Awake() => KeptOnce.Claim(ref _instance, this);
 
     /// <inheritdoc/>
     protected override void Update()

@@ -3,7 +3,7 @@ using Quillet.Platform.Engine;
 
 namespace Quillet.Game.Weapons;
 
-/// <summary>Random turns for scattering fragments.</summary>
+/// <summary>Random turns for scattering fragments and drops.</summary>
 public static class SpreadDirection
 {
     /// <summary>A turn drawn uniformly from all turns.</summary>

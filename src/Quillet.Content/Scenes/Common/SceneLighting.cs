@@ -4,7 +4,7 @@ using Quillet.Platform.Rendering;
 
 namespace Quillet.Content.Scenes.Common;
 
-/// <summary>The sky, the sun and the ambient light every outdoor scene starts from.</summary>
+/// <summary>The sky, the sun and the ambient light every outdoor scene starts from, and the point lights scenes add.</summary>
 public static class SceneLighting
 {
     /// <summary>Sets the scene's sky (a panorama, or the drawn gradient for none) and ambient light, and adds the sun.</summary>
@@ -31,5 +31,20 @@ public static class SceneLighting
         });
         RenderSettings.Sun = sun;
         return sun;
+    }
+
+    /// <summary>A point light of <paramref name="color"/> at <paramref name="at"/> (world position, under
+    /// <paramref name="parent"/> when one is given), reaching <paramref name="range"/> metres.</summary>
+    public static Light PointLight(string name, Vector3 at, Color32 color, float range, float intensity, Transform? parent = null)
+    {
+        var lamp = new SceneObject(name, parent);
+        lamp.Transform.Position = at;
+        return lamp.Add<Light>(l =>
+        {
+            l.Type = LightType.Point;
+            l.Color = color;
+            l.Range = range;
+            l.Intensity = intensity;
+        });
     }
 }

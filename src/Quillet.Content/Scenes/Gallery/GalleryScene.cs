@@ -7,6 +7,7 @@ using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
 using Quillet.Platform.UI;
+using static Quillet.Content.Assets.LitMaterial;
 using static Quillet.Content.Scenes.Widgets.UiKit;
 
 namespace Quillet.Content.Scenes.Gallery;
@@ -329,20 +330,6 @@ public static class GalleryScene
             l.WorldSize = worldSize;
             l.MinPixels = minPixels;
         });
-    }
-
-    private static Material Textured(string name, Texture2D texture, float smoothness)
-    {
-        var material = new Material(ShaderKind.Lit, name) { MainTexture = texture };
-        material.SetFloat("_Smoothness", smoothness);
-        return material;
-    }
-
-    private static Material Plain(string name, Color32 colour, float smoothness)
-    {
-        var material = new Material(ShaderKind.Lit, name) { Color = colour };
-        material.SetFloat("_Smoothness", smoothness);
-        return material;
     }
 
     private static void Box(SceneObject parent, string name, Material material, Vector3 position, Vector3 size, Quaternion? rotation = null)

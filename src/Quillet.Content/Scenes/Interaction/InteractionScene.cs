@@ -158,27 +158,8 @@ public static class InteractionScene
         new SceneObject("Light Cycle").Add<Lights>(l => { l.light0 = first; l.light1 = second; });
     }
 
-    private static SceneObject AddLamp(string name, Vector3 at, Color32 color, float range, float intensity)
-    {
-        var lamp = new SceneObject(name);
-        lamp.Transform.Position = at;
-        lamp.Add<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = color;
-            l.Range = range;
-            l.Intensity = intensity;
-        });
-        var bulb = new SceneObject("Bulb", lamp.Transform);
-        bulb.Transform.LocalScale = new Vector3(0.18f);
-        bulb.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.Primitive(PrimitiveType.Sphere);
-            r.SharedMaterial = new Material(ShaderKind.Unlit, name + " Bulb") { Color = color };
-            r.CastShadows = false;
-        });
-        return lamp;
-    }
+    private static SceneObject AddLamp(string name, Vector3 at, Color32 color, float range, float intensity) =>
+        BulbLamp.Make(name, at, color, range, intensity, bulbSize: 0.18f);
 
     private static SceneObject AddInterface()
     {
@@ -194,12 +175,8 @@ public static class InteractionScene
         return prompt;
     }
 
-    private static Material Lit(string name, string texture, float smoothness)
-    {
-        var material = new Material(ShaderKind.Lit, name) { MainTexture = GameAssets.Textures.Get(texture) };
-        material.SetFloat("_Smoothness", smoothness);
-        return material;
-    }
+    private static Material Lit(string name, string texture, float smoothness) =>
+        LitMaterial.Textured(name, GameAssets.Textures.Get(texture), smoothness);
 
     private static SceneObject Block(string name, Vector3 at, Vector3 size, Material material, Vector2 tiling, Transform? parent = null)
     {

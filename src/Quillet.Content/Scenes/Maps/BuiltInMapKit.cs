@@ -40,12 +40,8 @@ internal sealed class BuiltInMapKit
         SceneObject.Clone(template, at, Angles.Euler(0, turn, 0));
 
     /// <summary>A warm point light.</summary>
-    public static void Lamp(Vector3 at, Color32 color, float range, float intensity)
-    {
-        var lamp = new SceneObject("Lamp");
-        lamp.Transform.Position = at;
-        lamp.Add<Light>(l => { l.Type = LightType.Point; l.Color = color; l.Range = range; l.Intensity = intensity; });
-    }
+    public static void Lamp(Vector3 at, Color32 color, float range, float intensity) =>
+        SceneLighting.PointLight("Lamp", at, color, range, intensity);
 
     /// <summary>The spawn marker, then the gameplay kit (whose scene controller puts the player on it).</summary>
     public static GameplayParts Play(Vector3 spawn, float facing)

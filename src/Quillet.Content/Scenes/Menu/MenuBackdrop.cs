@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillet.Content.Assets;
 using Quillet.Content.Characters;
+using Quillet.Content.Scenes.Common;
 using Quillet.Platform.Audio;
 using Quillet.Platform.Engine;
 using Quillet.Platform.Rendering;
@@ -88,18 +89,8 @@ internal static class MenuBackdrop
         }
     }
 
-    private static void Lamp(string name, Vector3 at, Color32 color, float intensity, float range)
-    {
-        var lamp = new SceneObject(name);
-        lamp.Transform.Position = at;
-        lamp.Add<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = color;
-            l.Intensity = intensity;
-            l.Range = range;
-        });
-    }
+    private static void Lamp(string name, Vector3 at, Color32 color, float intensity, float range) =>
+        SceneLighting.PointLight(name, at, color, range, intensity);
 
     private static SceneObject Block(string name, Vector3 at, Vector3 size, Material material, float turn = 0f)
     {

@@ -86,10 +86,6 @@ internal sealed class SandboxBlocks
         return Box(name, centre, new Vector3(width, thickness, length), material, 0.5f, turn);
     }
 
-    private static Material Lit(string texture, float smoothness)
-    {
-        var material = new Material(ShaderKind.Lit, "Sandbox " + texture) { MainTexture = GameAssets.Textures.Get(texture) };
-        material.SetFloat("_Smoothness", smoothness);
-        return material;
-    }
+    private static Material Lit(string texture, float smoothness) =>
+        LitMaterial.Textured("Sandbox " + texture, GameAssets.Textures.Get(texture), smoothness);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Content.Assets;
+using Quillet.Content.Scenes.Common;
 using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Scenes.Interaction;
 using Quillet.Content.Scenes.Widgets;
@@ -71,24 +72,8 @@ internal sealed class SandboxUsables(SandboxBlocks blocks)
     /// <summary>A point lamp with a glowing bulb.</summary>
     public static SceneObject Lamp(string name, Vector3 at, Color32 color, float range, float intensity, Transform? parent = null)
     {
-        var lamp = new SceneObject(name, parent);
-        lamp.Transform.Position = at;
-        lamp.Add<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = color;
-            l.Range = range;
-            l.Intensity = intensity;
-            l.Shadows = false;
-        });
-        var bulb = new SceneObject("Bulb", lamp.Transform);
-        bulb.Transform.LocalScale = new Vector3(0.22f);
-        bulb.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.Primitive(PrimitiveType.Sphere);
-            r.SharedMaterial = new Material(ShaderKind.Unlit, name + " Bulb") { Color = color };
-            r.CastShadows = false;
-        });
+        var lamp = BulbLamp.Make(name, at, color, range, intensity, bulbSize: 0.22f, parent);
+        lamp.Get<Light>()!.Shadows = false;
         return lamp;
     }
 

@@ -160,15 +160,8 @@ public static class ShowroomScene
 
     private static Light AddPointLight()
     {
-        var lamp = new SceneObject("Point Light");
-        lamp.Transform.Position = new Vector3(-1.2f, 1.6f, 1.4f);
-        var light = lamp.Add<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = new Color32(255, 150, 60);
-            l.Intensity = 2.2f;
-            l.Range = 7f;
-        });
+        var light = SceneLighting.PointLight("Point Light", new Vector3(-1.2f, 1.6f, 1.4f), new Color32(255, 150, 60), range: 7f, intensity: 2.2f);
+        var lamp = light.SceneObject;
         lamp.Add<Orbit>(o =>
         {
             o.Centre = new Vector3(-1.2f, 0, 1.4f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Game.SceneControl;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
 using Quillet.Platform.Rendering;
@@ -43,16 +44,7 @@ public sealed class HelpOverlay : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Awake()
-    {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(SceneObject);
-    }
+    protected override void Awake() => KeptOnce.Claim(ref _instance, this);
 
     /// <inheritdoc/>
     protected override void OnDestroy()
