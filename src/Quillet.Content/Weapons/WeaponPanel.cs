@@ -40,6 +40,8 @@ public static class WeaponPanel
     {
         var names = firearms.Append(melee).ToList();
         var column = UiKit.Panel("Armoury", canvas, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(ArmouryButtonWidth + 20, 40 + names.Count * 46f), new Color32(18, 22, 30, 170));
+        // Taken weapons' buttons go, and the rest close up beneath the title.
+        column.Add<LayoutGroup>(l => { l.Kind = LayoutKind.Vertical; l.Padding = new Vector4(10, 6, 10, 10); l.Spacing = new Vector2(6, 6); });
         UiKit.Label("Title", column, 12, 6, ArmouryButtonWidth - 4, 28, "Armoury", 18, bold: true, color: UiKit.DimColor);
         var buttons = new List<WeaponUnlockButton>();
         for (var i = 0; i < names.Count; i++)

@@ -25,6 +25,7 @@ internal static class GameplayMenu
     public static void Build(GameplayParts parts)
     {
         var canvas = Canvas("Game Menu", SortOrder);
+        if (parts.KeyHints != null) parts.KeyHints.Content += " · Q menu";
         canvas.Add<PlayAD>();
         var handler = canvas.Add<MenuHandler>();
         var panel = Element("Menu Panel", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);

@@ -88,8 +88,9 @@ public sealed class HelpOverlay : Behaviour
         foreach (var binding in KeyBindings.For(scene))
         {
             var heading = binding.Context != context;
-            // A long action takes a second line rather than running into the next row.
-            var height = UiSystem.MeasureText(binding.Action, TextSize) > ActionWidth ? RowHeight * 2 : RowHeight;
+            // A long input or action takes a second line rather than running into the next row.
+            var twoLines = UiSystem.MeasureText(binding.Action, TextSize) > ActionWidth || UiSystem.MeasureText(binding.Input, TextSize) > InputWidth;
+            var height = twoLines ? RowHeight * 2 : RowHeight;
             var needed = heading ? height + RowHeight * 1.5f : height;
             if (y + needed > Bottom)
             {
@@ -102,7 +103,7 @@ public sealed class HelpOverlay : Behaviour
                 Label($"{context.Name}", panel, x, y, ColumnWidth, RowHeight, context.Name, 17, bold: true, color: AccentColor);
                 y += RowHeight;
             }
-            Label($"{binding.Input}", panel, x, y, InputWidth, RowHeight, binding.Input, TextSize, bold: true);
+            Label($"{binding.Input}", panel, x, y, InputWidth, height, binding.Input, TextSize, bold: true, alignment: TextAnchor.UpperLeft);
             Label($"{binding.Input} Action", panel, x + InputWidth + 10, y, ActionWidth, height, binding.Action, TextSize,
                 alignment: TextAnchor.UpperLeft, color: DimColor);
             y += height;
