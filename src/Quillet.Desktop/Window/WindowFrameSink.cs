@@ -5,6 +5,7 @@ using Quillet.Desktop.Profiling;
 using Quillet.Desktop.Rendering;
 using Quillet.Desktop.UI;
 using Quillet.Platform.Engine;
+using Quillet.Platform.InputLayer;
 using Quillet.Platform.Logging;
 using Quillet.Platform.Rendering;
 using Raylib_cs;
@@ -36,7 +37,6 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
         var now = _clock.Elapsed.TotalSeconds;
         if (_frame > 1) Profiler.AfterFrame((float)(now - _frameStarted));
         _frameStarted = now;
-        if (IsFullscreenToggle()) Screen.FullScreen = !Screen.FullScreen;
         ApplyFullScreen();
         if (Time.TargetFrameRate == _targetFps) return;
         _targetFps = Time.TargetFrameRate;
@@ -69,12 +69,17 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
     }
 
     /// <inheritdoc/>
-    public void AfterFrame() => _cursor.Apply();
+    public void AfterFrame()
+    {
+        // Read through the input layer, after the frame has polled it, so a tap shorter than a frame counts too.
+        if (IsFullscreenToggle()) Screen.FullScreen = !Screen.FullScreen;
+        _cursor.Apply();
+    }
 
     private static bool IsFullscreenToggle() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) ||
-        ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) &&
-         (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        Input.GetKeyDown(Key.F11) ||
+        ((Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt)) &&
+         (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)));
 
     private static void WriteScreenshot(string path)
     {

@@ -33,8 +33,9 @@ public static class CourtyardScene
             map.Block("Bench Foot", "Concrete", new Vector3(x + 1, 0.25f, -4), new Vector3(0.2f, 0.4f, 0.5f));
         }
         var bottle = PropTemplates.Bottle();
+        // A row of bottles standing on the arcade roof (its top is at 3.5; a bottle's base is 0.1 below its origin).
         for (var i = 0; i < 5; i++)
-            BuiltInMapKit.Place(bottle, new Vector3(-12 + i * 0.5f, 3.35f, 13.6f), 0);
+            BuiltInMapKit.Place(bottle, new Vector3(-2 + i * 0.5f, 3.61f, 12.2f), 0);
         BuiltInMapKit.Place(PropTemplates.Target(), new Vector3(11, 0.1f, 8), 230);
         BuiltInMapKit.Place(PropTemplates.Crate(), new Vector3(-12, 0.55f, -11), 15);
         BuiltInMapKit.Place(CharacterTemplates.Civilian(0), new Vector3(-3, 0.1f, 3), 200);
