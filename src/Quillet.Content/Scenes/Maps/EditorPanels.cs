@@ -32,7 +32,7 @@ internal static class EditorPanels
 
     private static SceneObject ActionMenu(SceneObject canvas, MapMaster editor)
     {
-        var panel = Panel("Action Menu", canvas, Vector2.Zero, new Vector2(20, 20), new Vector2(PanelWidth, 372), PanelColor);
+        var panel = Panel("Action Menu", canvas, Vector2.Zero, new Vector2(20, 20), new Vector2(PanelWidth, 392), PanelColor);
         Label("Title", panel, 20, 12, 300, 36, "Map editor", 26, bold: true);
         Label("Name Caption", panel, 20, 52, 300, 22, "Map name", 16, color: DimColor);
         editor.MapName = At("Map Name", panel, 20, 76, 300, 40).Add<InputField>(f => { f.Placeholder = "Name your map"; f.CharacterLimit = 60; });
@@ -44,7 +44,7 @@ internal static class EditorPanels
         editor.YSpawnrot = TurnSlider(panel, editor, "Y", 268);
         editor.ZSpawnrot = TurnSlider(panel, editor, "Z", 296);
         var leave = panel.Add<EditorLeave>(l => { l.Editor = editor; l.Prompt = LeavePrompt(canvas, out var question, l); l.Question = question; });
-        Button("Back", panel, 20, 322, 140, 36, "Back to menu").OnClick.Add(leave, static l => l.Ask());
+        Button("Back", panel, 20, 336, 140, 36, "Back to menu").OnClick.Add(leave, static l => l.Ask());
         return panel;
     }
 
