@@ -85,7 +85,11 @@ internal static class GameplayToolGun
         var chosenLabel = chosen.Add<Text>(t => { t.FontSize = 18; t.Alignment = TextAnchor.MiddleRight; t.Color = UiKit.LabelColor; t.Wrap = false; });
         // A canvas of its own, drawn over the rest of the HUD.
         var canvas = UiKit.Canvas("SpawnMenuCanvas", sortOrder: 20);
-        var panel = UiKit.Panel("SpawnMenu", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 668));
+        // A shade over the whole view takes the clicks around the panel, so they never reach the game behind it.
+        var shade = UiKit.Element("SpawnMenuShade", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        shade.Get<RectTransform>()!.Stretch();
+        shade.Add<Image>(i => i.Color = new Color32(0, 0, 0, 110));
+        var panel = UiKit.Panel("SpawnMenu", shade, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 668));
         UiKit.Label("Title", panel, 24, 14, 600, 36, "Spawn", 28, bold: true);
         UiKit.Label("Hint", panel, 24, 50, 900, 24, "Pick what the middle mouse button puts at the marker. M closes.", 17, color: UiKit.DimColor);
         var list = UiKit.At("List", panel, 24, 84, 1016, 568);
@@ -93,9 +97,9 @@ internal static class GameplayToolGun
         var contentRect = content.Add<RectTransform>(r => r.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1016, 568)));
         list.Add<ScrollList>(s => s.Content = contentRect);
         var close = UiKit.Button("Close", panel, 1060 - 120, 14, 96, 36, "Close", UiKit.AccentColor);
-        var menu = hud.Add<SpawnMenu>(m => { m.Gun = gun; m.Panel = panel; m.Grid = content; m.ChosenLabel = chosenLabel; });
+        var menu = hud.Add<SpawnMenu>(m => { m.Gun = gun; m.Panel = shade; m.Grid = content; m.ChosenLabel = chosenLabel; });
         close.OnClick.Add(menu, static m => m.Close());
-        panel.SetActive(false);
+        shade.SetActive(false);
         SpawnCatalog.AddTo(menu);
         return menu;
     }
