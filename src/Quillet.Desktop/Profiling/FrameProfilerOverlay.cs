@@ -66,8 +66,7 @@ public sealed class FrameProfilerOverlay
     /// <param name="runtime">The runtime whose profile is shown.</param>
     /// <param name="renderer">The renderer of the frame.</param>
     /// <param name="draw">Milliseconds of this frame's scene, interface and last present.</param>
-    /// <param name="screenHeight">The window's height in pixels.</param>
-    public void Draw(Runtime runtime, SceneRenderer renderer, (double Scene, double Interface, double Present) draw, int screenHeight)
+    public void Draw(Runtime runtime, SceneRenderer renderer, (double Scene, double Interface, double Present) draw)
     {
         if (!Visible) return;
         CountWhatIsLive(runtime);
@@ -78,8 +77,9 @@ public sealed class FrameProfilerOverlay
         var width = graphWidth + 2 * Pad;
         var lines = 3 + (StageNames.Length + 1) / 2;
         var height = Pad * 2 + GraphHeight + lines * (FontSize + 4) + 8;
+        // Top left, clear of the HUD's health bar, weapon panel and key hints along the bottom.
         var x = Margin;
-        var y = screenHeight - Margin - height;
+        var y = Margin;
         Raylib.DrawRectangleRounded(new Rectangle(x, y, width, height), 0.04f, 6, Panel);
 
         var realMean = MeanReal();

@@ -61,7 +61,7 @@ public sealed class WindowFrameSink(SceneRenderer renderer, string? screenshot =
         var interfaceStarted = Stopwatch.GetTimestamp();
         UiDrawer.Draw(runtime, width, height);
         var interfaceTime = Stopwatch.GetElapsedTime(interfaceStarted).TotalMilliseconds;
-        Profiler.Draw(runtime, renderer, (renderer.LastCpuMilliseconds, interfaceTime, _lastPresent), height);
+        Profiler.Draw(runtime, renderer, (renderer.LastCpuMilliseconds, interfaceTime, _lastPresent));
         if (screenshot is not null && _frame == screenshotFrame) WriteScreenshot(screenshot);
         var presentStarted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
