@@ -123,8 +123,8 @@ public static class WeaponsSuite
     private static Gun Rifle()
     {
         var holder = new SceneObject("Holder").Add<WeaponController>();
-        var spec = WeaponSpec.Firearms[2] with { Fragments = FragmentsPerShot, Damage = 1f, Spread = 8f, ClipSize = int.MaxValue };
-        var gun = new WeaponArmory { Holder = holder }.Build(spec);
+        var design = WeaponDesign.Firearms[2] with { Fragments = FragmentsPerShot, Damage = 1f, Spread = 8f, ClipSize = int.MaxValue };
+        var gun = new WeaponArmory { Holder = holder }.Build(design);
         gun.SceneObject.SetActive(true);
         return gun;
     }

@@ -43,31 +43,31 @@ public sealed class WeaponArmory
     public int LayerMask { get; init; } = ShotLayers;
 
     /// <summary>Builds one weapon, put away.</summary>
-    public Gun Build(WeaponSpec spec)
+    public Gun Build(WeaponDesign design)
     {
-        var root = new SceneObject(spec.Name, Holder.Transform);
+        var root = new SceneObject(design.Name, Holder.Transform);
         root.SetActive(false);
-        root.Transform.LocalPosition = spec.Grip;
+        root.Transform.LocalPosition = design.Grip;
         var pose = new SceneObject("Pose", root.Transform);
-        var poseAnimator = spec.IsMelee ? null : pose.Add<Animator>(a => a.Controller = AnimationControllers.Firearm());
+        var poseAnimator = design.IsMelee ? null : pose.Add<Animator>(a => a.Controller = AnimationControllers.Firearm());
         var kick = new SceneObject("Kick", pose.Transform);
-        var kickAnimator = kick.Add<Animator>(a => a.Controller = spec.IsMelee ? Swing() : AnimationControllers.Weapon());
+        var kickAnimator = kick.Add<Animator>(a => a.Controller = design.IsMelee ? Swing() : AnimationControllers.Weapon());
         var model = new SceneObject("Model", kick.Transform);
-        var muzzle = spec.Model(model.Transform);
-        var flash = spec.IsMelee ? null : WeaponEffects.MuzzleFlash(model.Transform, muzzle, spec.FlashSize);
+        var muzzle = design.Model(model.Transform);
+        var flash = design.IsMelee ? null : WeaponEffects.MuzzleFlash(model.Transform, muzzle, design.FlashSize);
         var sounds = GameAssets.Sounds;
-        var source = root.Add<AudioSource>(a => { a.Clip = sounds.Get(spec.Shot); a.Volume = 0.8f; });
+        var source = root.Add<AudioSource>(a => { a.Clip = sounds.Get(design.Shot); a.Volume = 0.8f; });
         var gun = root.Add<Gun>(g =>
         {
-            g.gunName = spec.Name;
-            g.Damage = spec.Damage;
-            g.fireRate = spec.FireRate;
-            g.shotFragments = spec.Fragments;
-            g.spreadAngle = spec.Spread;
-            g.ClipSize = spec.ClipSize;
-            g.ReloadTime = spec.ReloadTime;
+            g.gunName = design.Name;
+            g.Damage = design.Damage;
+            g.fireRate = design.FireRate;
+            g.shotFragments = design.Fragments;
+            g.spreadAngle = design.Spread;
+            g.ClipSize = design.ClipSize;
+            g.ReloadTime = design.ReloadTime;
             g.Crosshair = Crosshair;
-            g.aimMultiplier = spec.AimMultiplier;
+            g.aimMultiplier = design.AimMultiplier;
             g.AS = source;
             g.ImpactBody = _impactBody;
             g.Impact = _impact;
@@ -80,22 +80,22 @@ public sealed class WeaponArmory
             g.layerMask = LayerMask;
             g.feedback = Feedback;
             g.controller = Controller;
-            g.melee = spec.IsMelee;
-            g.meleeRange = spec.MeleeRange;
-            g.meleeAttackDelay = spec.MeleeDelay;
+            g.melee = design.IsMelee;
+            g.meleeRange = design.MeleeRange;
+            g.meleeAttackDelay = design.MeleeDelay;
             g.meleeKnockback = 900f;
             g.MeleeHitBody = sounds.Get(SoundNames.MeleeHitBody);
             g.MeleeHitFloor = sounds.Get(SoundNames.MeleeHitFloor);
             g.MeleeSwing = sounds.Get(SoundNames.MeleeSwing);
         });
-        if (spec.ScopeFieldOfView > 0f)
+        if (design.ScopeFieldOfView > 0f)
         {
             root.Add<ScopeZoom>(z =>
             {
                 z.Weapon = gun;
                 z.View = View;
                 z.Model = model;
-                z.ZoomFieldOfView = spec.ScopeFieldOfView;
+                z.ZoomFieldOfView = design.ScopeFieldOfView;
             });
         }
         return gun;

@@ -19,7 +19,7 @@ public static class WeaponRack
     /// <summary>Builds the rack with its long side along its local x, the weapons' barrels pointing along x.</summary>
     public static SceneObject Build(Vector3 foot, Quaternion turn)
     {
-        var weapons = WeaponSpec.Firearms.Append(WeaponSpec.Bat).ToList();
+        var weapons = WeaponDesign.Firearms.Append(WeaponDesign.Bat).ToList();
         var rack = new SceneObject("Weapon Rack");
         rack.Transform.SetPositionAndRotation(foot, turn);
         var width = weapons.Count * 0.62f;
@@ -35,14 +35,14 @@ public static class WeaponRack
         return rack;
     }
 
-    private static void Item(Transform rack, WeaponSpec spec, int index, bool melee, Vector3 onTop)
+    private static void Item(Transform rack, WeaponDesign design, int index, bool melee, Vector3 onTop)
     {
-        var item = new SceneObject(spec.Name, rack) { Tag = PropTemplates.UsableTag };
+        var item = new SceneObject(design.Name, rack) { Tag = PropTemplates.UsableTag };
         // Laid on its side across the table, barrel away from the player.
         item.Transform.SetLocalPositionAndRotation(onTop + new Vector3(0, 0.03f, 0), Angles.Euler(0, 0, 90));
         var model = new SceneObject("Model", item.Transform);
         if (melee) model.Transform.LocalRotation = Angles.Euler(60, 0, -18);
-        spec.Model(model.Transform);
+        design.Model(model.Transform);
         item.Add<BoxCollider>(b => { b.Size = new Vector3(0.3f, 0.45f, 0.75f); b.Center = new Vector3(0, 0, 0.1f); });
         var unlock = item.Add<WeaponUnlockButton>(u => { u.weaponIndex = melee ? 0 : index; u.unlockMelee = melee; });
         var use = item.Add<InteractiveObject>(o => o.DestroyOnUse = true);

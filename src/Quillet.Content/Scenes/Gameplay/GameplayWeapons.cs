@@ -35,8 +35,8 @@ internal static class GameplayWeapons
             Controller = parts.Controller,
             LayerMask = ShotMask(parts.Player),
         };
-        var firearms = WeaponSpec.Firearms.Select(armory.Build).ToList();
-        var bat = armory.Build(WeaponSpec.Bat);
+        var firearms = WeaponDesign.Firearms.Select(armory.Build).ToList();
+        var bat = armory.Build(WeaponDesign.Bat);
 
         var inventoryObject = new SceneObject("Inventory", parts.Player.Transform);
         var switchSound = inventoryObject.Add<AudioSource>(a => a.Clip = GameAssets.Sounds.Get(SoundNames.WeaponSwitch));
@@ -56,7 +56,7 @@ internal static class GameplayWeapons
         var buttons = WeaponPanel.Buttons(hud, inventory, firearms.Count + 2);
         // The pointer is free while the in-game menu is open, so the armoury stands beside it, above its shade.
         var armouryCanvas = UiKit.Canvas("Armoury", GameplayMenu.SortOrder + 1);
-        var unlocks = WeaponPanel.UnlockButtons(armouryCanvas, inventory, WeaponSpec.Firearms.Select(s => s.Name).ToList(), WeaponSpec.Bat.Name);
+        var unlocks = WeaponPanel.UnlockButtons(armouryCanvas, inventory, WeaponDesign.Firearms.Select(s => s.Name).ToList(), WeaponDesign.Bat.Name);
         parts.WeaponHud = inventoryObject.Add<WeaponHud>(h =>
         {
             h.Inventory = inventory;

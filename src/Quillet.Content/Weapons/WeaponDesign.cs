@@ -16,7 +16,7 @@ namespace Quillet.Content.Weapons;
 /// <param name="Model">Builds the model and gives the muzzle's position.</param>
 /// <param name="Grip">Where the model sits in the view.</param>
 /// <param name="FlashSize">How big the muzzle flash is.</param>
-public sealed record WeaponSpec(string Name, float Damage, float FireRate, int Fragments, float Spread, int ClipSize, float ReloadTime,
+public sealed record WeaponDesign(string Name, float Damage, float FireRate, int Fragments, float Spread, int ClipSize, float ReloadTime,
     float AimMultiplier, string Shot, Func<Transform, Vector3> Model, Vector3 Grip, float FlashSize)
 {
     /// <summary>The weapon strikes instead of shooting, with this reach.</summary>
@@ -32,7 +32,7 @@ public sealed record WeaponSpec(string Name, float Damage, float FireRate, int F
     public bool IsMelee => MeleeRange > 0f;
 
     /// <summary>The primary weapons in the order of their buttons and number keys.</summary>
-    public static readonly IReadOnlyList<WeaponSpec> Firearms =
+    public static readonly IReadOnlyList<WeaponDesign> Firearms =
     [
         new("Pistol", 18f, 4f, 1, 1.6f, 12, 1.4f, 2f, "ShotPistol", WeaponModels.Pistol, new Vector3(0.2f, -0.19f, 0.38f), 0.12f),
         new("Shotgun", 7f, 1.2f, 8, 5f, 6, 2.4f, 1.5f, "ShotShotgun", WeaponModels.Shotgun, new Vector3(0.2f, -0.2f, 0.3f), 0.26f),
@@ -44,7 +44,7 @@ public sealed record WeaponSpec(string Name, float Damage, float FireRate, int F
     ];
 
     /// <summary>The melee weapon.</summary>
-    public static readonly WeaponSpec Bat =
+    public static readonly WeaponDesign Bat =
         new("Bat", 30f, 1.6f, 1, 0f, 1, 0f, 1f, "MeleeHitBody", WeaponModels.Bat, new Vector3(0.3f, -0.3f, 0.42f), 0f)
         {
             MeleeRange = 2.4f,
