@@ -28,16 +28,16 @@ public static class PropTemplates
     /// <summary>Size of an explosive barrel, metres.</summary>
     public static readonly Vector3 BarrelSize = new(0.58f, 0.88f, 0.58f);
 
-    private static readonly Material CrateWood = Lit("Crate Wood", new Color32(196, 150, 100), 0.25f, 0f, "WoodPlanks");
-    private static readonly Material BottleGlass = new(ShaderKind.Transparent, "Bottle Glass") { Color = new Color32(70, 150, 80, 150) };
-    private static readonly Material TvPlastic = Lit("TV Plastic", new Color32(38, 38, 42), 0.45f);
-    private static readonly Material BarrelPaint = Lit("Barrel Paint", new Color32(190, 40, 30), 0.5f, 0.4f, "MetalPlate");
-    private static readonly Material HazardBand = Lit("Hazard Band", new Color32(240, 200, 40), 0.4f, 0.2f);
-    private static readonly Material TargetWhite = Lit("Target White", new Color32(235, 235, 230), 0.3f, 0.4f);
-    private static readonly Material TargetRed = Lit("Target Red", new Color32(200, 30, 30), 0.3f, 0.4f);
-    private static readonly Material Steel = Lit("Steel Post", new Color32(90, 92, 98), 0.5f, 0.8f);
-    private static readonly Material ChargeWrap = Lit("Charge Wrap", new Color32(92, 100, 62), 0.2f);
-    private static readonly Material Lamp = new(ShaderKind.Unlit, "Charge Lamp") { Color = new Color32(255, 40, 30) };
+    private static readonly Material CrateWood = Lit("Crate Wood", PropColours.CrateWood, 0.25f, 0f, "WoodPlanks");
+    private static readonly Material BottleGlass = new(ShaderKind.Transparent, "Bottle Glass") { Color = PropColours.BottleGlass };
+    private static readonly Material TvPlastic = Lit("TV Plastic", PropColours.TvPlastic, 0.45f);
+    private static readonly Material BarrelPaint = Lit("Barrel Paint", PropColours.BarrelPaint, 0.5f, 0.4f, "MetalPlate");
+    private static readonly Material HazardBand = Lit("Hazard Band", PropColours.HazardBand, 0.4f, 0.2f);
+    private static readonly Material TargetWhite = Lit("Target White", PropColours.TargetWhite, 0.3f, 0.4f);
+    private static readonly Material TargetRed = Lit("Target Red", PropColours.TargetRed, 0.3f, 0.4f);
+    private static readonly Material Steel = Lit("Steel Post", PropColours.Steel, 0.5f, 0.8f);
+    private static readonly Material ChargeWrap = Lit("Charge Wrap", PropColours.ChargeWrap, 0.2f);
+    private static readonly Material Lamp = new(ShaderKind.Unlit, "Charge Lamp") { Color = PropColours.Lamp };
 
     /// <summary>A wooden crate of <see cref="CrateSize"/> that breaks into its six boards.</summary>
     public static SceneObject Crate()
@@ -74,7 +74,7 @@ public static class PropTemplates
         var tv = Body("TV", 18f, 45f, breakability: 4f);
         var t = tv.Transform;
         Part(t, "Cabinet", PrimitiveType.Cube, TvPlastic, Vector3.Zero, new Vector3(0.72f, 0.5f, 0.42f));
-        var screen = Part(t, "Screen", PrimitiveType.Quad, new Material(ShaderKind.Unlit, "TV Picture") { MainTexture = GameAssets.Textures.Get("Checker"), Color = new Color32(120, 190, 255) },
+        var screen = Part(t, "Screen", PrimitiveType.Quad, new Material(ShaderKind.Unlit, "TV Picture") { MainTexture = GameAssets.Textures.Get("Checker"), Color = PropColours.TvPicture },
             new Vector3(-0.04f, 0.01f, -0.212f), new Vector3(0.54f, 0.4f, 1f), castShadows: false);
         Part(t, "Knob", PrimitiveType.Cylinder, Steel, new Vector3(0.29f, 0.1f, -0.215f), new Vector3(0.04f, 0.006f, 0.04f), new Vector3(90, 0, 0));
         Part(t, "Antenna", PrimitiveType.Cylinder, Steel, new Vector3(0.1f, 0.4f, 0.05f), new Vector3(0.008f, 0.16f, 0.008f), new Vector3(0, 0, 25));

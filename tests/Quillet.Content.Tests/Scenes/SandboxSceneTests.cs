@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillet.Content.PhysicsTool;
 using Quillet.Content.Weapons;
 using Quillet.Game.Player;
 using Quillet.Game.SceneControl;
@@ -99,6 +100,19 @@ public sealed class SandboxSceneTests : IDisposable
         _scene.Frames(2);
         Assert.NotEqual(CursorLockMode.Locked, Cursor.LockState);
         Assert.False(armoury.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_entry_of_the_spawn_menu_shows_a_picture_of_its_own()
+    {
+        var entries = SceneObject.FindAnyObjectOfType<SpawnMenu>()!.Entries;
+        Assert.All(entries, e => Assert.True(e.Icon != null, $"{e.Name} has no icon"));
+
+        var alike = from i in Enumerable.Range(0, entries.Count)
+                    from j in Enumerable.Range(i + 1, entries.Count - i - 1)
+                    where entries[i].Icon!.Pixels.SequenceEqual(entries[j].Icon!.Pixels)
+                    select $"{entries[i].Name} looks like {entries[j].Name}";
+        Assert.Empty(alike);
     }
 
     private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>

@@ -87,19 +87,18 @@ internal static class GameplayWeapons
     private static void AddSpawnables(GameplayParts parts)
     {
         if (parts.SpawnMenu == null) return;
-        var icons = GameAssets.Textures;
-        (string Name, string Icon, string Section, SceneObject Template)[] entries =
+        (string Name, Texture2D Icon, string Section, SceneObject Template)[] entries =
         [
-            ("Breakable Crate", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Crate()),
-            ("Bottle", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Bottle()),
-            ("TV", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Tv()),
-            ("Target", "IconSpawn", SpawnCatalog.PropsSection, PropTemplates.Target()),
-            ("Explosive Barrel", "IconExplosive", ExplosivesSection, PropTemplates.Barrel()),
-            ("Remote Charge", "IconExplosive", ExplosivesSection, PropTemplates.RemoteCharge()),
-            ("Detonator", "IconExplosive", ExplosivesSection, PropTemplates.Detonator()),
+            ("Breakable Crate", PropIcons.Crate(), SpawnCatalog.PropsSection, PropTemplates.Crate()),
+            ("Bottle", PropIcons.Bottle(), SpawnCatalog.PropsSection, PropTemplates.Bottle()),
+            ("TV", PropIcons.Tv(), SpawnCatalog.PropsSection, PropTemplates.Tv()),
+            ("Target", PropIcons.Target(), SpawnCatalog.PropsSection, PropTemplates.Target()),
+            ("Explosive Barrel", PropIcons.Barrel(), ExplosivesSection, PropTemplates.Barrel()),
+            ("Remote Charge", PropIcons.RemoteCharge(), ExplosivesSection, PropTemplates.RemoteCharge()),
+            ("Detonator", PropIcons.Detonator(), ExplosivesSection, PropTemplates.Detonator()),
         ];
         foreach (var (name, icon, section, template) in entries)
-            parts.SpawnMenu.Add(new SpawnEntry { Name = name, Icon = icons.Get(icon), Section = section, Template = template });
+            parts.SpawnMenu.Add(new SpawnEntry { Name = name, Icon = icon, Section = section, Template = template });
     }
 
     // The shaker jitters a pivot put in above the camera, so the whole view shakes with it.
