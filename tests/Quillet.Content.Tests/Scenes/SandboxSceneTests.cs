@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillet.Content.PhysicsTool;
+using Quillet.Content.Scenes.Gallery;
 using Quillet.Content.Weapons;
 using Quillet.Game.Player;
 using Quillet.Game.SceneControl;
@@ -7,6 +8,7 @@ using Quillet.Game.Weapons;
 using Quillet.Platform.Controllers;
 using Quillet.Platform.Engine;
 using Quillet.Platform.InputLayer;
+using Quillet.Platform.Rendering;
 using Quillet.Platform.UI;
 
 namespace Quillet.Content.Tests.Scenes;
@@ -73,6 +75,28 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.False(Health.deathScreen.ActiveSelf);
         Assert.Equal(100f, Health.currentHealth);
         Assert.Equal(Spawn, Player.Transform.Position, new Vector3Tolerance(0.05f));
+    }
+
+    [Fact]
+    public void The_signs_of_the_two_lift_buttons_stay_clear_of_each_other_on_the_walk_to_the_tower()
+    {
+        var lift = SceneObject.Find("Signs/Sign Lift")!;
+        var call = SceneObject.Find("Signs/Sign Lift Call")!;
+        var camera = Camera.Main!;
+        var screen = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        var together = 0;
+
+        _scene.Script.KeyDown(Key.W);
+        for (var frame = 0; frame < 650; frame++)
+        {
+            _scene.Frames(1);
+            if (!lift.Get<WorldLabel>()!.Showing || !call.Get<WorldLabel>()!.Showing) continue;
+            together++;
+            var overlap = lift.Get<RectTransform>()!.GetScreenRect(screen).Intersect(call.Get<RectTransform>()!.GetScreenRect(screen));
+            Assert.True(overlap.Width * overlap.Height == 0f, $"the signs overlap at frame {frame}");
+        }
+
+        Assert.True(together > 0, "the two signs never showed at once");
     }
 
     [Fact]

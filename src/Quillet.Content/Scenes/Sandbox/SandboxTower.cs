@@ -24,7 +24,8 @@ internal static class SandboxTower
         AddRails(blocks);
         blocks.Box("Plank", Foot + new Vector3(0, Height + 0.05f, Half + 2f), new Vector3(0.8f, 0.1f, 4f), blocks.Wood, 0.8f);
         var lift = AddLift(blocks, usables);
-        var call = usables.Button("Lift Call Button", Foot + new Vector3(CarSize / 2f + 0.6f, 0, -Half - 0.4f), new Color32(80, 200, 120));
+        // West of the car, across from the car's own button, so their signs do not cover each other on the way in.
+        var call = usables.Button("Lift Call Button", Foot + new Vector3(-CarSize / 2f - 0.6f, 0, -Half - 0.4f), new Color32(80, 200, 120));
         call.Add(lift, static l => l.Send());
     }
 
