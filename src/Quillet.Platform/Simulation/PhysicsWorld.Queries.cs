@@ -8,6 +8,7 @@ namespace Quillet.Platform.Simulation;
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<(ulong Shape, Collider Collider)> _overlaps = [];
     private int _queryMask;
     private bool _queryTriggers;
     private DynamicTree.RayCastFilterPre? _rayPre;
@@ -99,18 +100,26 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, in box);
         var sphere = SupportPrimitives.CreateSphere(radius);
-        var first = found.Count;
+        _overlaps.Clear();
         foreach (var proxy in _candidates)
         {
             if (!Accepts(proxy, out var collider)) continue;
-            if (found.IndexOf(collider, first) >= 0) continue;
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
             var orientation = body.Orientation;
             var position = body.Position - centre.ToJitter();
-            if (NarrowPhase.Overlap(in sphere, in shape, in orientation, in position)) found.Add(collider);
+            if (NarrowPhase.Overlap(in sphere, in shape, in orientation, in position)) _overlaps.Add((shape.ShapeId, collider));
         }
         _candidates.Clear();
+        // The tree walks its nodes in an order that differs from run to run; callers that draw a random number
+        // per collider (a blast hurting about half the limbs) need the same order for a seeded run to repeat.
+        _overlaps.Sort(static (a, b) => a.Shape.CompareTo(b.Shape));
+        var first = found.Count;
+        foreach (var (_, collider) in _overlaps)
+        {
+            if (found.IndexOf(collider, first) < 0) found.Add(collider);
+        }
+        _overlaps.Clear();
     }
 
     private bool Accepts(IDynamicTreeProxy proxy, out Collider collider)

@@ -120,6 +120,24 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Overlap_sphere_lists_colliders_in_the_order_they_were_made_wherever_they_stand()
+    {
+        using var scene = new PhysicsScene();
+        // Spread round the centre in an order the tree's spatial layout does not follow.
+        var names = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * 2.4f;
+            names.Add($"Box {i}");
+            scene.Box(names[^1], new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (0.5f + i % 4), new Vector3(0.3f));
+        }
+
+        var found = PhysicsQueries.OverlapSphere(Vector3.Zero, 5f);
+
+        Assert.Equal(names, found.Select(c => c.Name));
+    }
+
+    [Fact]
     public void A_disabled_or_destroyed_collider_leaves_every_query_and_an_enabled_one_comes_back()
     {
         using var scene = new PhysicsScene();
